@@ -1,0 +1,78 @@
+namespace Engine;
+
+/// <summary>
+/// The one source of time: scaled game time, unscaled time, frame and fixed-step deltas. Nothing reads the wall clock,
+/// so a world driven with the same frame times runs the same way every time.
+/// </summary>
+public sealed class Clock
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private double time;
+    private double unscaledTime;
+    private double fixedTime;
+    private double accumulator;
+    private float timeScale = 1f;
+
+    /// <summary>Seconds of game time since the world started; stands still while <see cref="TimeScale"/> is 0.</summary>
+    public float Time => (float)time;
+
+    public double TimeAsDouble => time;
+
+    public float UnscaledTime => (float)unscaledTime;
+
+    /// <summary>Seconds of game time this frame; inside a physics step it is the fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    public float FixedTime => (float)fixedTime;
+
+    /// <summary>A long frame counts as at most this many seconds, which bounds the physics catch-up.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = Math.Max(0f, value);
+    }
+
+    public int FrameCount { get; private set; }
+
+    /// <summary>The frame rate the game asks for; -1 means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool InFixedStep { get; private set; }
+
+    /// <summary>How far game time has moved past the last physics step, as a fraction of a step (for smooth drawing).</summary>
+    public float FixedStepAlpha => (float)Math.Clamp(accumulator / FixedDeltaTime, 0.0, 1.0);
+
+    internal void BeginFrame(float rawDelta)
+    {
+        UnscaledDeltaTime = Math.Clamp(rawDelta, 0f, MaximumDeltaTime);
+        FrameDeltaTime = UnscaledDeltaTime * timeScale;
+        unscaledTime += UnscaledDeltaTime;
+        time += FrameDeltaTime;
+        accumulator += FrameDeltaTime;
+        FrameCount++;
+    }
+
+    internal bool TryBeginFixedStep()
+    {
+        if (accumulator + 1e-9 < FixedDeltaTime)
+        {
+            return false;
+        }
+
+        accumulator -= FixedDeltaTime;
+        fixedTime += FixedDeltaTime;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => InFixedStep = false;
+}

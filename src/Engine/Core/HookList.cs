@@ -1,0 +1,135 @@
+using Engine.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The behaviours that take one per-frame hook, in the order they started. Removal leaves a gap that is closed
+/// after the pass, so behaviours may enable, disable or destroy each other while the list runs.
+/// </summary>
+internal sealed class HookList(HookSet hook)
+{
+    private Behaviour?[] items = new Behaviour?[64];
+    private int count;
+    private int gaps;
+    private int running;
+
+    public int Count => count - gaps;
+
+    public void Add(Behaviour behaviour)
+    {
+        if (Slot(behaviour) >= 0)
+        {
+            return;
+        }
+
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+
+        items[count] = behaviour;
+        SetSlot(behaviour, count);
+        count++;
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var slot = Slot(behaviour);
+        if (slot < 0)
+        {
+            return;
+        }
+
+        items[slot] = null;
+        SetSlot(behaviour, -1);
+        gaps++;
+        if (running == 0)
+        {
+            Compact();
+        }
+    }
+
+    public void Run()
+    {
+        running++;
+        var end = count;
+        for (var i = 0; i < end; i++)
+        {
+            var b = items[i];
+            if (b is null || !b.IsRunning)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (hook)
+                {
+                    case HookSet.Update:
+                        b.RunUpdate();
+                        break;
+                    case HookSet.LateUpdate:
+                        b.RunLateUpdate();
+                        break;
+                    default:
+                        b.RunFixedUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{hook} of {b}");
+            }
+        }
+
+        running--;
+        if (running == 0 && gaps > 0)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < count; read++)
+        {
+            var b = items[read];
+            if (b is null)
+            {
+                continue;
+            }
+
+            items[write] = b;
+            SetSlot(b, write);
+            write++;
+        }
+
+        Array.Clear(items, write, count - write);
+        count = write;
+        gaps = 0;
+    }
+
+    private int Slot(Behaviour b) => hook switch
+    {
+        HookSet.Update => b.UpdateSlot,
+        HookSet.LateUpdate => b.LateUpdateSlot,
+        _ => b.FixedUpdateSlot,
+    };
+
+    private void SetSlot(Behaviour b, int slot)
+    {
+        switch (hook)
+        {
+            case HookSet.Update:
+                b.UpdateSlot = slot;
+                break;
+            case HookSet.LateUpdate:
+                b.LateUpdateSlot = slot;
+                break;
+            default:
+                b.FixedUpdateSlot = slot;
+                break;
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Engine.Diagnostics;
+
+namespace Engine.Scheduling;
+
+/// <summary>Delayed calls by name, timers and routines, all on the world's scaled game clock.</summary>
+public sealed class Scheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private readonly Clock clock;
+    private readonly List<DelayedCall> invokes = [];
+    private readonly List<TimerHandle> timers = [];
+    private readonly List<Coroutine> coroutines = [];
+
+    internal Scheduler(Clock clock) => this.clock = clock;
+
+    public int PendingCount => invokes.Count + timers.Count + coroutines.Count;
+
+    internal void ScheduleInvoke(Behaviour owner, string methodName, float delay, float repeat)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        if (method is null)
+        {
+            Log.Error($"Invoke: {owner} has no parameterless operation named \"{methodName}\"");
+            return;
+        }
+
+        if (!owner.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        invokes.Add(new DelayedCall(owner, methodName, method, clock.TimeAsDouble + Math.Max(0f, delay), repeat));
+    }
+
+    internal void CancelInvokes(Behaviour owner, string? methodName)
+    {
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            var call = invokes[i];
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName))
+            {
+                invokes[i] = call with { Cancelled = true };
+            }
+        }
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? methodName) =>
+        invokes.Exists(c => !c.Cancelled && c.Owner == owner && (methodName is null || c.MethodName == methodName));
+
+    internal TimerHandle Schedule(float delay, Action callback, Behaviour? owner)
+    {
+        var handle = new TimerHandle(callback, clock.TimeAsDouble + Math.Max(0f, delay), owner);
+        timers.Add(handle);
+        return handle;
+    }
+
+    internal Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine);
+        if (!owner.IsActiveAndEnabled)
+        {
+            Log.Warning($"StartCoroutine: {owner} is not active, the routine does not run");
+            coroutine.Stop();
+            return coroutine;
+        }
+
+        Step(coroutine);
+        if (!coroutine.IsDone)
+        {
+            coroutines.Add(coroutine);
+        }
+
+        return coroutine;
+    }
+
+    internal void StopCoroutines(Behaviour owner)
+    {
+        foreach (var c in coroutines)
+        {
+            if (c.Owner == owner)
+            {
+                c.Stop();
+            }
+        }
+    }
+
+    /// <summary>Drops everything a behaviour scheduled: it was disabled, deactivated or destroyed.</summary>
+    internal void Forget(Behaviour owner)
+    {
+        CancelInvokes(owner, null);
+        StopCoroutines(owner);
+        foreach (var t in timers)
+        {
+            if (t.Owner == owner)
+            {
+                t.Cancel();
+            }
+        }
+    }
+
+    internal void RunFrame()
+    {
+        RunInvokes();
+        RunTimers();
+        RunCoroutines(Coroutine.WaitKind.NextFrame);
+    }
+
+    internal void RunAfterFixedStep() => RunCoroutines(Coroutine.WaitKind.FixedStep);
+
+    internal void RunEndOfFrame() => RunCoroutines(Coroutine.WaitKind.EndOfFrame);
+
+    private void RunInvokes()
+    {
+        var now = clock.TimeAsDouble;
+        var end = invokes.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var call = invokes[i];
+            if (call.Cancelled || call.DueTime > now + 1e-9)
+            {
+                continue;
+            }
+
+            if (call.Repeat > 0f)
+            {
+                invokes[i] = call with { DueTime = call.DueTime + call.Repeat };
+            }
+            else
+            {
+                invokes[i] = call with { Cancelled = true };
+            }
+
+            if (!call.Owner.IsActiveAndEnabled || call.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                call.Method.Invoke(call.Owner, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Exception(e.InnerException ?? e, $"Invoke of {call.Owner}.{call.MethodName}");
+            }
+        }
+
+        invokes.RemoveAll(static c => c.Cancelled);
+    }
+
+    private void RunTimers()
+    {
+        var now = clock.TimeAsDouble;
+        var end = timers.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var t = timers[i];
+            if (!t.IsActive || t.DueTime > now + 1e-9)
+            {
+                continue;
+            }
+
+            t.Complete();
+            try
+            {
+                t.Callback();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Timer callback");
+            }
+        }
+
+        timers.RemoveAll(static t => !t.IsActive);
+    }
+
+    private void RunCoroutines(Coroutine.WaitKind stage)
+    {
+        var end = coroutines.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var c = coroutines[i];
+            if (c.IsDone || !ShouldResume(c, stage))
+            {
+                continue;
+            }
+
+            Step(c);
+        }
+
+        coroutines.RemoveAll(static c => c.IsDone);
+    }
+
+    private bool ShouldResume(Coroutine c, Coroutine.WaitKind stage)
+    {
+        if (stage != Coroutine.WaitKind.NextFrame)
+        {
+            return c.Wait == stage;
+        }
+
+        return c.Wait switch
+        {
+            Coroutine.WaitKind.NextFrame => true,
+            Coroutine.WaitKind.GameTime => clock.TimeAsDouble + 1e-9 >= c.ResumeAt,
+            Coroutine.WaitKind.RealTime => clock.UnscaledTime + 1e-9 >= c.ResumeAt,
+            Coroutine.WaitKind.Condition => c.Condition!(),
+            Coroutine.WaitKind.Routine => c.WaitingOn!.IsDone,
+            _ => false,
+        };
+    }
+
+    private static void Step(Coroutine c)
+    {
+        try
+        {
+            c.Step(World.Require().Clock);
+        }
+        catch (Exception e)
+        {
+            c.Stop();
+            Log.Exception(e, $"Routine of {c.Owner}");
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null)
+            {
+                return m;
+            }
+        }
+
+        return null;
+    }
+
+    private readonly record struct DelayedCall(Behaviour Owner, string MethodName, MethodInfo Method, double DueTime, float Repeat, bool Cancelled = false);
+}
