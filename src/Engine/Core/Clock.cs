@@ -63,7 +63,7 @@ public sealed class Clock
 
     internal bool TryBeginFixedStep()
     {
-        if (accumulator + 1e-9 < FixedDeltaTime)
+        if (accumulator + 1e-6 < FixedDeltaTime)
         {
             return false;
         }

@@ -8,6 +8,9 @@ namespace Engine.Scheduling;
 /// <summary>Delayed calls by name, timers and routines, all on the world's scaled game clock.</summary>
 public sealed class Scheduler
 {
+    // Frame times are floats: a call due within this many seconds of now is due now.
+    private const double TimeEpsilon = 1e-5;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly Clock clock;
@@ -120,7 +123,7 @@ public sealed class Scheduler
         for (var i = 0; i < end; i++)
         {
             var call = invokes[i];
-            if (call.Cancelled || call.DueTime > now + 1e-9)
+            if (call.Cancelled || call.DueTime > now + TimeEpsilon)
             {
                 continue;
             }
@@ -159,7 +162,7 @@ public sealed class Scheduler
         for (var i = 0; i < end; i++)
         {
             var t = timers[i];
-            if (!t.IsActive || t.DueTime > now + 1e-9)
+            if (!t.IsActive || t.DueTime > now + TimeEpsilon)
             {
                 continue;
             }
@@ -205,8 +208,8 @@ public sealed class Scheduler
         return c.Wait switch
         {
             Coroutine.WaitKind.NextFrame => true,
-            Coroutine.WaitKind.GameTime => clock.TimeAsDouble + 1e-9 >= c.ResumeAt,
-            Coroutine.WaitKind.RealTime => clock.UnscaledTime + 1e-9 >= c.ResumeAt,
+            Coroutine.WaitKind.GameTime => clock.TimeAsDouble + TimeEpsilon >= c.ResumeAt,
+            Coroutine.WaitKind.RealTime => clock.UnscaledTime + TimeEpsilon >= c.ResumeAt,
             Coroutine.WaitKind.Condition => c.Condition!(),
             Coroutine.WaitKind.Routine => c.WaitingOn!.IsDone,
             _ => false,
