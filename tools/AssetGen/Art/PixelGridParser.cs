@@ -13,6 +13,8 @@ public static class PixelGridParser
 {
     private const char Ink = 'K';
 
+    private static readonly HashSet<string> Commands = ["pivot", "border", "draw", "outline"];
+
     public static void Parse(string text, Palette palette, SpriteLibrary library)
     {
         Block? block = null;
@@ -38,9 +40,10 @@ public static class PixelGridParser
                 throw new InvalidDataException($"Line {lineNumber}: content before the first '= Name' line.");
             }
 
-            if (line.Contains(' ', StringComparison.Ordinal))
+            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (Commands.Contains(words[0]))
             {
-                block.Commands.Add((lineNumber, line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+                block.Commands.Add((lineNumber, words));
             }
             else
             {
