@@ -130,11 +130,10 @@ public static class ObjectArt
         var banner = new PixelCanvas(26, 18);
         for (var y = 0; y < 18; y++)
         {
-            var wave = (int)Math.Round(1.2 * Math.Sin(y * 0.0 + 0));
             for (var x = 0; x < 26; x++)
             {
                 var sway = (int)Math.Round(1.5 * Math.Sin(x * Math.PI / 13));
-                var cellY = y - sway + wave;
+                var cellY = y - sway;
                 banner[x, y] = cellY < 0 || cellY > 15 ? PixelCanvas.Clear : ((x / 4) + (cellY / 4)) % 2 == 0 ? 'K' : 'W';
             }
         }

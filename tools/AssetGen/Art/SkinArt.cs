@@ -52,7 +52,7 @@ public static class SkinArt
             var button = new PixelCanvas(32, 32);
             var faceTop = pressed ? 3 : 0;
             Shapes.RoundBevel(button, 0, 3, 32, 29, shade, shade, 'K');
-            Shapes.RoundBevel(button, 0, faceTop, 32, 29 - faceTop + (pressed ? 0 : 0), body, light, body);
+            Shapes.RoundBevel(button, 0, faceTop, 32, 29 - faceTop, body, light, body);
             button.Fill(2, faceTop + 2, 3, 2, 'W');
             art.Add($"{Folder}{name}{(pressed ? "Pressed" : "")}", button).Border = [8, 8, 8, 8];
         }
@@ -70,7 +70,7 @@ public static class SkinArt
         return path;
     }
 
-    /// <summary>A 12×12 Quillo head that walks along the progress path.</summary>
+    /// <summary>Quillo without his feet (20×14), walking along the progress path.</summary>
     private static PixelCanvas ProgressMarker(ArtContext art)
     {
         var body = art.Library.Pixels("_QuilloBody");
