@@ -42,12 +42,20 @@ public static class MusicRenderer
                 var hz = MusicScore.Frequency(token);
                 yield return new Tone(Wave.Square, hz, hz, start, length * 0.95)
                 {
-                    Duty = 0.25, Volume = 0.28, Attack = 0.008, Hold = length * 0.5, DecayPower = 1.4,
-                    VibratoHz = 5.5, VibratoDepth = length > 0.5 ? 0.006 : 0,
+                    Duty = 0.25,
+                    Volume = 0.28,
+                    Attack = 0.008,
+                    Hold = length * 0.5,
+                    DecayPower = 1.4,
+                    VibratoHz = 5.5,
+                    VibratoDepth = length > 0.5 ? 0.006 : 0,
                 };
                 yield return new Tone(Wave.Square, hz * 1.003, hz * 1.003, start + 0.02, length * 0.9)
                 {
-                    Duty = 0.5, Volume = 0.06, Attack = 0.02, Hold = length * 0.4,
+                    Duty = 0.5,
+                    Volume = 0.06,
+                    Attack = 0.02,
+                    Hold = length * 0.4,
                 };
                 break;
             case "arp":

@@ -10,7 +10,13 @@ public sealed class MusicScore
 {
     private static readonly Dictionary<char, int> NoteOffsets = new()
     {
-        ['C'] = 0, ['D'] = 2, ['E'] = 4, ['F'] = 5, ['G'] = 7, ['A'] = 9, ['B'] = 11,
+        ['C'] = 0,
+        ['D'] = 2,
+        ['E'] = 4,
+        ['F'] = 5,
+        ['G'] = 7,
+        ['A'] = 9,
+        ['B'] = 11,
     };
 
     private readonly Dictionary<string, Dictionary<string, List<string>>> patterns = [];
