@@ -78,9 +78,19 @@ internal sealed class TweenState
         }
 
         var passes = running / Duration;
-        var pass = (long)Math.Floor(passes);
+        var pass = Math.Floor(passes);
         var progress = (float)(passes - pass);
-        if (LoopType == LoopType.PingPong && (pass & 1) == 1)
+        if (pass > 0 && (passes - pass) * Duration < TimeEpsilon)
+        {
+            // Landing on a pass boundary shows the end of the pass just run, not the start of the next.
+            pass--;
+            progress = 1f;
+        }
+        else if ((pass + 1 - passes) * Duration < TimeEpsilon)
+        {
+            progress = 1f;
+        }
+        if (LoopType == LoopType.PingPong && ((long)pass & 1) == 1)
         {
             progress = 1f - progress;
         }
