@@ -48,6 +48,8 @@ public sealed class TemplateLoadingTests : IDisposable
           - name: Hinge
             rotation: 90
             scale: [2, 2]
+            components:
+              - SpriteRenderer
             children:
               - name: Knob
                 active: false
@@ -110,6 +112,7 @@ public sealed class TemplateLoadingTests : IDisposable
         var knob = hinge.Find("Knob")!.GameObject;
         Assert.Equal(90f, hinge.LocalEulerAngles.Z, 3);
         Assert.Equal(new Vector3(2, 2, 1), hinge.LocalScale);
+        Assert.NotNull(hinge.GetComponent<SpriteRenderer>());
         Assert.False(knob.ActiveSelf);
         Assert.False(knob.GetComponent<DoorFixture>()!.Enabled);
         Assert.Same(hinge, f.steps[0].target);
