@@ -10,7 +10,7 @@ namespace Engine.Content;
 /// </summary>
 internal static class TemplateReader
 {
-    private static readonly string[] ObjectKeys = ["name", "active", "layer", "position", "rotation", "scale", "rect", "components", "children"];
+    private static readonly string[] ObjectKeys = ["name", "template", "active", "layer", "position", "rotation", "scale", "rect", "components", "children"];
 
     public static GameObject? Read(string text, string file, string defaultName, ResourceStore resources, List<TemplateError> errors)
     {
@@ -41,10 +41,17 @@ internal static class TemplateReader
 
     private static GameObject Build(YamlMappingNode map, GameObject? parent, string defaultName, string parentPath, ValueReader values, List<PendingFields> pending)
     {
+        if (map.Children.TryGetValue("template", out var placed) && placed is YamlScalarNode { Value: { Length: > 0 } placedPath })
+        {
+            defaultName = Path.GetFileName(placedPath);
+        }
+
         var name = map.Children.TryGetValue("name", out var nameNode) && values.TryRead<string>(nameNode, parentPath, out var n) && n.Length > 0 ? n : defaultName;
         var path = parent is null ? string.Empty : parentPath.Length == 0 ? name : $"{parentPath}/{name}";
         var item = parent is null ? name : path;
-        var go = GameObject.CreateTemplate(name);
+        var go = map.Children.TryGetValue("template", out var templateNode)
+            ? Instance(templateNode, name, item, values)
+            : GameObject.CreateTemplate(name);
         if (parent is not null)
         {
             go.Transform.SetParent(parent.Transform, worldPositionStays: false);
@@ -85,7 +92,7 @@ internal static class TemplateReader
 
         if (map.Children.TryGetValue("components", out var components))
         {
-            ReadComponents(components, go, item, values, pending);
+            ReadComponents(components, go, templateNode is not null, item, values, pending);
         }
 
         if (map.Children.TryGetValue("children", out var children))
@@ -104,6 +111,27 @@ internal static class TemplateReader
         }
 
         return go;
+    }
+
+    /// <summary>A copy of another template placed in this one (a building block in a segment), named as this entry says.</summary>
+    private static GameObject Instance(YamlNode node, string name, string item, ValueReader values)
+    {
+        if (values.TryRead<string>(node, $"{item} template", out var templatePath) && templatePath.Length > 0)
+        {
+            var source = values.LoadTemplate(node, templatePath, item);
+            if (source is not null)
+            {
+                var copy = Cloner.CopyTemplate(source);
+                copy.Name = name;
+                return copy;
+            }
+        }
+        else
+        {
+            values.Error(node, item, "template is the resource name of another template: template: \"Blocks/Spring\"");
+        }
+
+        return GameObject.CreateTemplate(name);
     }
 
     private static void ReadPlacement(YamlMappingNode map, GameObject go, string item, ValueReader values)
@@ -145,7 +173,7 @@ internal static class TemplateReader
         go.Layer = number;
     }
 
-    private static void ReadComponents(YamlNode node, GameObject go, string item, ValueReader values, List<PendingFields> pending)
+    private static void ReadComponents(YamlNode node, GameObject go, bool isInstance, string item, ValueReader values, List<PendingFields> pending)
     {
         if (node is not YamlSequenceNode list)
         {
@@ -177,7 +205,8 @@ internal static class TemplateReader
                 continue;
             }
 
-            var component = go.AddComponent(type);
+            // On a placed template, a listed type sets the fields of the template's own component of that type.
+            var component = isInstance && go.GetComponent(type) is { } own ? own : go.AddComponent(type);
             var componentItem = $"{item} {type.Name}";
             if (fieldsNode is YamlMappingNode fields)
             {

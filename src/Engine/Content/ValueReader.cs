@@ -339,6 +339,18 @@ internal sealed class ValueReader(string file, List<TemplateError> errors, Resou
             ? (type.IsValueType ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type))
             : Activator.CreateInstance(type, nonPublic: true)!;
 
+    /// <summary>Loads another template for placing in this file; its problems are reported at <paramref name="node"/>.</summary>
+    public GameObject? LoadTemplate(YamlNode node, string path, string item)
+    {
+        if (resources.TryLoad(typeof(GameObject), path, out var template, out var problem))
+        {
+            return (GameObject)template!;
+        }
+
+        Error(node, item, problem);
+        return null;
+    }
+
     private object? ReadReference(YamlMappingNode map, Type type, string item)
     {
         var keys = map.Children.Keys.Select(k => Scalar(k)).ToList();

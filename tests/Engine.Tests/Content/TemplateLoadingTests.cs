@@ -135,6 +135,61 @@ public sealed class TemplateLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_placed_template_is_copied_in_with_its_own_wiring_and_takes_the_overrides()
+    {
+        content.Write("Blocks/Spring.yaml", """
+            components:
+              - DoorFixture:
+                  hits: 1
+                  m_voidEvent: [{ target: "Coil", component: DoorFixture, method: Open }]
+            children:
+              - name: Coil
+                components: [DoorFixture]
+            """);
+        content.Write("Level/Yard.yaml", """
+            children:
+              - template: "Blocks/Spring"
+                position: [3, -6]
+              - template: "Blocks/Spring"
+                name: HighSpring
+                components:
+                  - DoorFixture: { hits: 5 }
+                  - SpriteRenderer
+              - name: Lever
+                components:
+                  - DoorFixture: { partner: { ref: "HighSpring/Coil" } }
+            """);
+
+        var yard = Resources.Load<GameObject>("Level/Yard")!;
+        var first = yard.Transform.Find("Spring")!.GameObject;
+        var high = yard.Transform.Find("HighSpring")!.GameObject;
+
+        Assert.Equal(new Vector3(3, -6, 0), first.Transform.LocalPosition);
+        Assert.Equal(1, first.GetComponent<DoorFixture>()!.hits);
+        Assert.Equal(5, high.GetComponent<DoorFixture>()!.hits);
+        Assert.Single(high.GetComponents<DoorFixture>());
+        Assert.NotNull(high.GetComponent<SpriteRenderer>());
+        Assert.Same(high.Transform.Find("Coil")!.GameObject, yard.Transform.Find("Lever")!.GetComponent<DoorFixture>()!.partner);
+        Assert.True(high.IsTemplate);
+
+        var live = EngineObject.Instantiate(yard);
+        var coil = live.Transform.Find("HighSpring/Coil")!.GetComponent<DoorFixture>()!;
+        live.Transform.Find("HighSpring")!.GetComponent<DoorFixture>()!.m_voidEvent.Invoke();
+        Assert.Equal(["Open"], coil.Journal);
+        Assert.Empty(Resources.Load<GameObject>("Blocks/Spring")!.Transform.Find("Coil")!.GetComponent<DoorFixture>()!.Journal);
+    }
+
+    [Fact]
+    public void A_placed_template_that_does_not_exist_fails_the_file_at_its_line()
+    {
+        content.Write("Level/Broken.yaml", "children:\n  - template: \"Blocks/Nowhere\"\n");
+
+        var errors = Templates.Validate("Level/Broken");
+
+        Assert.Contains(errors, e => e.Line == 2 && e.ToString().Contains("Blocks/Nowhere", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_clone_of_a_loaded_template_is_live_and_its_wired_calls_reach_the_clone()
     {
         WriteDoorAndItsResources();
