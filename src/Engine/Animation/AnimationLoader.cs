@@ -81,11 +81,13 @@ public static class AnimationLoader
 
         if (file.DefaultState is not null)
         {
-            controller.DefaultState = controller.FindState(file.DefaultState);
-            if (controller.DefaultState is null)
+            var start = controller.FindState(file.DefaultState);
+            if (start is null)
             {
                 Log.Error($"Animator controller {name}: no default state \"{file.DefaultState}\"; starting in the first state");
             }
+
+            controller.DefaultState = start;
         }
 
         if (controller.States.Count == 0)

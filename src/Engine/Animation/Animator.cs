@@ -11,6 +11,9 @@ namespace Engine.Animation;
 /// </summary>
 public class Animator : Behaviour
 {
+    // Lets summed float frame times reach an exit time they hit exactly (ten steps of 0.02 s through a 0.2 s clip).
+    private const float ExitTimeTolerance = 1e-4f;
+
     public AnimatorController? controller;
 
     public float speed = 1f;
@@ -162,7 +165,7 @@ public class Animator : Behaviour
 
     private bool CanTake(AnimatorTransition transition)
     {
-        if (transition.HasExitTime && NormalizedTime < transition.ExitTime)
+        if (transition.HasExitTime && NormalizedTime + ExitTimeTolerance < transition.ExitTime)
         {
             return false;
         }
