@@ -8,6 +8,10 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry : WorldSystem
 {
+    // Cached delegates: sorting with them allocates nothing.
+    private static readonly Comparison<SpriteRenderer> SpriteOrder = (a, b) => CompareOrder(a.sortingOrder, a.RegistrationSerial, b.sortingOrder, b.RegistrationSerial);
+    private static readonly Comparison<ParticleBurst> ParticleOrder = (a, b) => CompareOrder(a.sortingOrder, a.RegistrationSerial, b.sortingOrder, b.RegistrationSerial);
+
     private readonly List<SpriteRenderer> sprites = [];
     private readonly List<SpriteRenderer> sortedSprites = [];
     private readonly List<ParticleBurst> particleBursts = [];
@@ -30,7 +34,7 @@ public sealed class RenderRegistry : WorldSystem
     {
         sortedSprites.Clear();
         sortedSprites.AddRange(sprites);
-        sortedSprites.Sort(SpriteOrder.Instance);
+        sortedSprites.Sort(SpriteOrder);
         return sortedSprites;
     }
 
@@ -39,7 +43,7 @@ public sealed class RenderRegistry : WorldSystem
     {
         sortedParticleBursts.Clear();
         sortedParticleBursts.AddRange(particleBursts);
-        sortedParticleBursts.Sort(ParticleOrder.Instance);
+        sortedParticleBursts.Sort(ParticleOrder);
         return sortedParticleBursts;
     }
 
@@ -80,25 +84,9 @@ public sealed class RenderRegistry : WorldSystem
         }
     }
 
-    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    private static int CompareOrder(int order, long serial, int otherOrder, long otherSerial)
     {
-        public static readonly SpriteOrder Instance = new();
-
-        public int Compare(SpriteRenderer? x, SpriteRenderer? y)
-        {
-            var byOrder = x!.sortingOrder.CompareTo(y!.sortingOrder);
-            return byOrder != 0 ? byOrder : x.RegistrationSerial.CompareTo(y.RegistrationSerial);
-        }
-    }
-
-    private sealed class ParticleOrder : IComparer<ParticleBurst>
-    {
-        public static readonly ParticleOrder Instance = new();
-
-        public int Compare(ParticleBurst? x, ParticleBurst? y)
-        {
-            var byOrder = x!.sortingOrder.CompareTo(y!.sortingOrder);
-            return byOrder != 0 ? byOrder : x.RegistrationSerial.CompareTo(y.RegistrationSerial);
-        }
+        var byOrder = order.CompareTo(otherOrder);
+        return byOrder != 0 ? byOrder : serial.CompareTo(otherSerial);
     }
 }
