@@ -28,7 +28,12 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected override void OnEnable() => World.Require().GetSystem<UISystem>().Register(this);
+    protected override void OnEnable()
+    {
+        var ui = World.Require().GetSystem<UISystem>();
+        ui.Register(this);
+        Fit(ui.ScreenSize);
+    }
 
     protected override void OnDisable() => World.Current?.GetSystem<UISystem>().Unregister(this);
 

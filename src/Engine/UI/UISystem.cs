@@ -26,9 +26,15 @@ public sealed class UISystem : WorldSystem
 
     public void SetScreenSize(Vector2 size)
     {
-        if (size.X > 0f && size.Y > 0f)
+        if (size.X <= 0f || size.Y <= 0f)
         {
-            ScreenSize = size;
+            return;
+        }
+
+        ScreenSize = size;
+        foreach (var canvas in canvases)
+        {
+            canvas.Fit(size);
         }
     }
 
