@@ -18,7 +18,7 @@ public sealed class UISystem : WorldSystem
     /// <summary>The active root canvases, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    /// <summary>The graphics to draw this frame, back to front; made by <see cref="UpdateLayout"/>.</summary>
+    /// <summary>The graphics to draw this frame, back to front; made by <see cref="UpdateLayout"/>. Walk it by index: a foreach over the interface allocates.</summary>
     public IReadOnlyList<UIDrawItem> DrawList => drawList;
 
     /// <summary>Called for every button click before its listeners run; the game's sound manager plays the click sound here.</summary>
@@ -77,8 +77,14 @@ public sealed class UISystem : WorldSystem
 
     protected internal override void EndFrame() => UpdateLayout();
 
-    internal static float ScreenHeightOf(Component component) =>
-        (component.GameObject.World ?? World.Current)?.GetSystem<UISystem>().ScreenSize.Y ?? 0f;
+    /// <summary>The UI of a world; looked up without <see cref="World.GetSystem{T}"/> once it exists, as that allocates on every call.</summary>
+    internal static UISystem Of(World world) => world.FindSystem<UISystem>() ?? world.GetSystem<UISystem>();
+
+    internal static float ScreenHeightOf(Component component)
+    {
+        var world = component.GameObject.World ?? World.Current;
+        return world is null ? 0f : Of(world).ScreenSize.Y;
+    }
 
     internal void Register(Canvas canvas)
     {

@@ -38,7 +38,7 @@ public sealed class EventSystem : WorldSystem
 
     /// <summary>True when the pointer's last position lies on a raycast target of an active canvas.</summary>
     public bool IsPointerOverUI(int pointerId) =>
-        pointers.TryGetValue(pointerId, out var state) && World.GetSystem<UISystem>().Raycast(state.Data.Position) is not null;
+        pointers.TryGetValue(pointerId, out var state) && UISystem.Of(World).Raycast(state.Data.Position) is not null;
 
     /// <summary>Handles the queued pointer input now.</summary>
     public void ProcessInput()
@@ -48,7 +48,7 @@ public sealed class EventSystem : WorldSystem
             return;
         }
 
-        World.GetSystem<UISystem>().UpdateLayout();
+        UISystem.Of(World).UpdateLayout();
         for (var i = 0; i < pending.Count; i++)
         {
             var input = pending[i];
@@ -136,7 +136,7 @@ public sealed class EventSystem : WorldSystem
             return false;
         }
 
-        var hit = World.GetSystem<UISystem>().Raycast(selectable.RectTransform.ScreenRect.Center);
+        var hit = UISystem.Of(World).Raycast(selectable.RectTransform.ScreenRect.Center);
         return hit is not null && hit.Transform.IsChildOf(selectable.Transform);
     }
 
@@ -200,7 +200,7 @@ public sealed class EventSystem : WorldSystem
         var data = state.Data;
         data.Delta = position - data.Position;
         data.Position = position;
-        var hit = World.GetSystem<UISystem>().Raycast(position)?.GameObject;
+        var hit = UISystem.Of(World).Raycast(position)?.GameObject;
         UpdateHover(data, hit);
 
         if (pressed && !data.IsPressed)
@@ -277,7 +277,7 @@ public sealed class EventSystem : WorldSystem
 
     private void HandleScroll(Vector2 position, Vector2 delta)
     {
-        var hit = World.GetSystem<UISystem>().Raycast(position)?.GameObject;
+        var hit = UISystem.Of(World).Raycast(position)?.GameObject;
         var data = new PointerEventData(0) { Position = position, ScrollDelta = delta };
         Send<IScrollHandler>(FindHandler<IScrollHandler>(hit), data, static (h, d) => h.OnScroll(d));
     }
@@ -315,9 +315,10 @@ public sealed class EventSystem : WorldSystem
     {
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T && IsLive(component))
+                if (components[i] is T && IsLive(components[i]))
                 {
                     return t.GameObject;
                 }

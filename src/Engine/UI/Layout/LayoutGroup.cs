@@ -71,8 +71,10 @@ public abstract class LayoutGroup : Behaviour
     private void CollectChildren()
     {
         placed.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child is RectTransform rect && child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed)
             {
                 placed.Add(rect);
