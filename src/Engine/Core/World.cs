@@ -64,7 +64,13 @@ public sealed class World : IDisposable
             return (T)existing;
         }
 
-        var system = new T { World = this };
+        return Add(new T());
+    }
+
+    private T Add<T>(T system)
+        where T : WorldSystem
+    {
+        system.World = this;
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);

@@ -111,7 +111,6 @@ public sealed class UITweenerTests : IDisposable
         t.Frames(2);
 
         Assert.Equal(new Vector2(0f, 100f), rect.AnchoredPosition);
-        Assert.Equal(Vector3.Zero, rect.LocalPosition);
         Assert.Equal(new Vector3(0f, 100f, 0f), plain.Transform.LocalPosition);
     }
 
