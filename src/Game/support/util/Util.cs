@@ -104,9 +104,7 @@ public static class Util
         try
         {
             using var file = File.OpenRead(path);
-#pragma warning disable CA5351 // A content fingerprint, not a security measure.
             return Convert.ToHexStringLower(MD5.HashData(file));
-#pragma warning restore CA5351
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
