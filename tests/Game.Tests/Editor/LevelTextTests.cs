@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
+using FsCheck.Xunit;
 using Game.App;
 using Game.Editor;
 
@@ -102,6 +103,25 @@ public sealed class LevelTextTests : IDisposable
         Assert.Equal(
             "0&(-1,-8,2)(0,-8,3)#1&#2&(12,-6,5)",
             LevelData.ToText([ground, new TileMapData(MapType.RiverMap), objects]));
+    }
+
+    [Property]
+    public bool Any_written_level_reads_back_into_the_same_cells_and_text((int Type, (int X, int Y, int Brush)[] Cells)[] layers)
+    {
+        var written = LevelData.ToText(layers.Select(layer =>
+        {
+            var data = new TileMapData((MapType)layer.Type);
+            data.tileList.AddRange(layer.Cells.Select(c => new TileData(new GridCell(c.X, c.Y), (BrushType)c.Brush)));
+            return data;
+        }));
+
+        var read = new LevelData(written);
+
+        return read.ToText() == written
+            && read.tileMapData.Select(l => ((int)l.mapType, l.tileList.Select(t => (t.pos.X, t.pos.Y, (int)t.brushType))))
+                .Zip(layers, (got, wanted) => got.Item1 == wanted.Type && got.Item2.SequenceEqual(wanted.Cells))
+                .All(same => same)
+            && read.tileMapData.Count == layers.Length;
     }
 
     [Theory]
