@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Game.Support.Util;
 
 namespace Game.Tests.Support;
@@ -13,11 +13,7 @@ public sealed class LocalizationTests : IDisposable
 
     public LocalizationTests() => world = new World(new WorldOptions { Logger = new Logger(log) });
 
-    public void Dispose()
-    {
-        Localization.LanguageOverride = null;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Entries_are_split_at_the_first_equals_sign_trimmed_and_given_their_line_breaks()
@@ -95,54 +91,37 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("zh-CN", "Chinese-S")]
-    [InlineData("zh-Hans", "Chinese-S")]
-    [InlineData("zh-SG", "Chinese-S")]
-    [InlineData("zh", "Chinese-S")]
-    [InlineData("zh-Hans-CN", "Chinese-S")]
-    [InlineData("zh-TW", "Chinese-T")]
-    [InlineData("zh-HK", "Chinese-T")]
-    [InlineData("zh-MO", "Chinese-T")]
-    [InlineData("zh-Hant", "Chinese-T")]
-    [InlineData("en-US", "English")]
-    [InlineData("ja-JP", "English")]
-    [InlineData("", "English")]
-    public void The_system_language_picks_the_language_file(string culture, string language)
+    [InlineData(SystemLanguage.ChineseSimplified, "Chinese-S")]
+    [InlineData(SystemLanguage.Chinese, "Chinese-S")]
+    [InlineData(SystemLanguage.ChineseTraditional, "Chinese-T")]
+    [InlineData(SystemLanguage.English, "English")]
+    [InlineData(SystemLanguage.Other, "English")]
+    public void The_system_language_picks_the_language_file(SystemLanguage system, string language)
     {
-        Assert.Equal(language, Localization.LanguageFor(CultureInfo.GetCultureInfo(culture)));
+        Assert.Equal(language, Localization.LanguageFor(system));
     }
 
     [Theory]
-    [InlineData("zh-TW", null, "Chinese-T", "關於")]
-    [InlineData("fr-FR", null, "English", "About")]
-    [InlineData("en-US", "Chinese-S", "Chinese-S", "关于")]
-    [InlineData("zh-CN", "Klingon", "Chinese-S", "关于")]
-    public void On_creation_the_manager_loads_the_shipped_file_of_the_chosen_language(
-        string system, string? launchOverride, string expected, string about)
+    [InlineData(SystemLanguage.ChineseTraditional, "Chinese-T", "關於")]
+    [InlineData(SystemLanguage.Other, "English", "About")]
+    [InlineData(SystemLanguage.ChineseSimplified, "Chinese-S", "关于")]
+    public void On_creation_the_manager_loads_the_shipped_file_of_the_system_language(
+        SystemLanguage system, string expected, string about)
     {
-        var before = CultureInfo.CurrentUICulture;
-        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(system);
-        Localization.LanguageOverride = launchOverride;
-        try
-        {
-            var texts = Localization.Instance;
+        world.GetSystem<ApplicationState>().LanguageOverride = system;
 
-            Assert.Equal(expected, texts.CurrentLanguage);
-            Assert.Equal(3, texts.languages.Length);
-            Assert.True(log.Contains("language :" + system));
-            Assert.Equal(about, texts.GetString("Btn_About"));
-            Assert.Equal(launchOverride == "Klingon", log.Contains("unknown language \"Klingon\""));
-        }
-        finally
-        {
-            CultureInfo.CurrentUICulture = before;
-        }
+        var texts = Localization.Instance;
+
+        Assert.Equal(expected, texts.CurrentLanguage);
+        Assert.Equal(3, texts.languages.Length);
+        Assert.True(log.Contains("language :" + system));
+        Assert.Equal(about, texts.GetString("Btn_About"));
     }
 
     [Fact]
     public void A_missing_language_file_falls_back_to_English()
     {
-        Localization.LanguageOverride = "Chinese-T";
+        world.GetSystem<ApplicationState>().LanguageOverride = SystemLanguage.ChineseTraditional;
         var holder = GameObject.CreateTemplate("Texts");
         holder.AddComponent<Localization>().languages = [new TextAsset("English", "A=english")];
 

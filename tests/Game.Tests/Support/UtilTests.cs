@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Platform;
+using Engine.Settings;
 using Game.App;
 using Game.Support.Util;
 
@@ -11,20 +13,14 @@ public sealed class UtilTests : IDisposable
     private readonly MemoryLogSink log = new();
     private readonly World world;
     private readonly RecordingOpener opener = new();
-    private readonly IUrlOpener previousOpener;
 
     public UtilTests()
     {
         world = new World(new WorldOptions { Logger = new Logger(log) });
-        previousOpener = Util.UrlOpener;
-        Util.UrlOpener = opener;
+        world.GetSystem<ApplicationState>().UrlOpener = opener;
     }
 
-    public void Dispose()
-    {
-        Util.UrlOpener = previousOpener;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Theory]
     [InlineData(0, "00:00:00")]
@@ -192,33 +188,35 @@ public sealed class UtilTests : IDisposable
                 StudioLinks.Current.MarketBaseUrl + "details?id=com.quillo.hurdle%26x%3D1",
                 StudioLinks.Current.QQGroupUrl,
             ],
-            opener.Opened);
+            opener.Opened.Select(uri => uri.AbsoluteUri));
     }
 
-    [Theory]
-    [InlineData("https://quillo-studio.example/privacy", true)]
-    [InlineData("http://quillo-studio.example/a?b=c", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("https://quillo-studio.example/a b", false)]
-    [InlineData("", false)]
-    public void Only_web_addresses_reach_the_system_browser(string url, bool opened)
+    [Fact]
+    public void The_first_start_is_reported_once_per_installation()
     {
-        Assert.Equal(opened, SystemUrlOpener.IsWebAddress(url));
-        if (!opened)
-        {
-            new SystemUrlOpener().Open(url);
-            Assert.True(log.Contains("only http and https addresses are opened"));
-        }
+        Assert.True(Util.IsFirstEnterGame());
+        Assert.False(Util.IsFirstEnterGame());
+        Assert.Equal(1, StoredSettings.GetInt("IsFirstEnterGame"));
+    }
+
+    [Fact]
+    public void The_first_start_of_a_day_is_reported_once_per_calendar_day()
+    {
+        var morning = new DateTime(2025, 3, 9, 8, 0, 0, DateTimeKind.Local);
+
+        Assert.True(Util.IsFirstEnterOn(morning));
+        Assert.False(Util.IsFirstEnterOn(morning.AddHours(15)));
+        Assert.True(Util.IsFirstEnterOn(morning.AddDays(1)));
+        Assert.True(Util.IsFirstEnterOn(morning.AddYears(1)));
+        Assert.Equal((2026, 3, 9), (StoredSettings.GetInt("lastEnterYear"), StoredSettings.GetInt("lastEnterMonth"), StoredSettings.GetInt("lastEnterDay")));
     }
 
     public sealed class Marker : Component;
 
     private sealed class RecordingOpener : IUrlOpener
     {
-        public List<string> Opened { get; } = [];
+        public List<Uri> Opened { get; } = [];
 
-        public void Open(string url) => Opened.Add(url);
+        public void Open(Uri address) => Opened.Add(address);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Game.App;
 
 namespace Game.Support.Util;
@@ -17,49 +18,25 @@ public sealed class Localization : Singleton<Localization>
 
     public static readonly IReadOnlyList<string> LanguageNames = [ChineseSimplified, ChineseTraditional, English];
 
-    private static readonly string[] TraditionalCultures = ["zh-Hant", "zh-TW", "zh-HK", "zh-MO"];
-    private static readonly string[] SimplifiedCultures = ["zh-Hans", "zh-CN", "zh-SG", "zh"];
-
-    [ThreadStatic]
-    private static string? languageOverride;
-
     /// <summary>One text file per language, named after the language; loaded from content when left empty.</summary>
     public TextAsset[] languages = [];
 
     private readonly Dictionary<string, string> curLanguageDic = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissingKeys = new(StringComparer.Ordinal);
 
-    /// <summary>A language name that wins over the system language (the launcher's "--lang"); none by default.</summary>
-    public static string? LanguageOverride
-    {
-        get => languageOverride;
-        set => languageOverride = value;
-    }
-
     /// <summary>The language whose texts are in use; empty until one has loaded.</summary>
     public string CurrentLanguage { get; private set; } = string.Empty;
 
     /// <summary>
-    /// The language file for a system language: simplified Chinese (and plain Chinese) to "Chinese-S",
-    /// traditional Chinese to "Chinese-T", everything else to "English".
+    /// The language file for a system language: Chinese and simplified Chinese read "Chinese-S",
+    /// traditional Chinese "Chinese-T", every other language "English".
     /// </summary>
-    public static string LanguageFor(CultureInfo culture)
+    public static string LanguageFor(SystemLanguage language) => language switch
     {
-        for (var c = culture; !Equals(c, CultureInfo.InvariantCulture); c = c.Parent)
-        {
-            if (TraditionalCultures.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
-            {
-                return ChineseTraditional;
-            }
-
-            if (SimplifiedCultures.Contains(c.Name, StringComparer.OrdinalIgnoreCase))
-            {
-                return ChineseSimplified;
-            }
-        }
-
-        return English;
-    }
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => ChineseSimplified,
+        SystemLanguage.ChineseTraditional => ChineseTraditional,
+        _ => English,
+    };
 
     /// <summary>Replaces the table with the named language's texts; an unknown name leaves the table as it is.</summary>
     public bool SetLanguage(string language)
@@ -117,29 +94,13 @@ public sealed class Localization : Singleton<Localization>
             languages = [.. LanguageNames.Select(name => Resources.Load<TextAsset>("Language/" + name)).OfType<TextAsset>()];
         }
 
-        var system = CultureInfo.CurrentUICulture;
-        Log.Info("language :" + system.Name);
-        var chosen = ChooseLanguage(system);
+        var system = Application.SystemLanguage;
+        Log.Info("language :" + system);
+        var chosen = LanguageFor(system);
         if (!SetLanguage(chosen) && chosen != English)
         {
             SetLanguage(English);
         }
-    }
-
-    private static string ChooseLanguage(CultureInfo system)
-    {
-        if (languageOverride is null)
-        {
-            return LanguageFor(system);
-        }
-
-        if (LanguageNames.Contains(languageOverride))
-        {
-            return languageOverride;
-        }
-
-        Log.Warning($"Localization: unknown language \"{languageOverride}\"; using the system language");
-        return LanguageFor(system);
     }
 
     private void ReportMissing(string key)

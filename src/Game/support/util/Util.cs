@@ -4,6 +4,8 @@ using System.Security.Cryptography;
 using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Platform;
+using Engine.Settings;
 using Game.App;
 
 namespace Game.Support.Util;
@@ -11,24 +13,19 @@ namespace Game.Support.Util;
 /// <summary>Small helpers shared by the game: formatting, dates, lists, text tables, files, objects and links.</summary>
 public static class Util
 {
+    private const string FirstEnterKey = "IsFirstEnterGame";
+    private const string LastEnterYearKey = "lastEnterYear";
+    private const string LastEnterMonthKey = "lastEnterMonth";
+    private const string LastEnterDayKey = "lastEnterDay";
+
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
-    [ThreadStatic]
-    private static IUrlOpener? urlOpener;
-
-    /// <summary>Where the link helpers send their addresses; the system browser unless replaced.</summary>
-    public static IUrlOpener UrlOpener
-    {
-        get => urlOpener ??= new SystemUrlOpener();
-        set => urlOpener = value;
-    }
 
     /// <summary>Opens the store page of an application, "…/details?id=" followed by its bundle id.</summary>
     public static void OpenOnMarket(string bundleId) =>
-        UrlOpener.Open(StudioLinks.Current.MarketBaseUrl + "details?id=" + Uri.EscapeDataString(bundleId));
+        Application.OpenUrl(StudioLinks.Current.MarketBaseUrl + "details?id=" + Uri.EscapeDataString(bundleId));
 
     /// <summary>Opens the invitation to the players' QQ group.</summary>
-    public static void JionQQ() => UrlOpener.Open(StudioLinks.Current.QQGroupUrl);
+    public static void JionQQ() => Application.OpenUrl(StudioLinks.Current.QQGroupUrl);
 
     /// <summary>Seconds as "hh:mm:ss"; the hours do not wrap at 24.</summary>
     public static string GetStringByTime(int sec) =>
@@ -115,6 +112,22 @@ public static class Util
 
     public static Vector3 Vector2ToVector3(Vector2 v) => new(v.X, v.Y, 0f);
 
+    /// <summary>True at the first call on each calendar day (local time); the day is remembered in the stored settings.</summary>
+    public static bool IsTodayFirstEnterGame() => IsFirstEnterOn(DateTime.Today);
+
+    /// <summary>True exactly once per installation.</summary>
+    public static bool IsFirstEnterGame()
+    {
+        var entered = StoredSettings.GetInt(FirstEnterKey);
+        if (entered > 0)
+        {
+            return false;
+        }
+
+        StoredSettings.SetInt(FirstEnterKey, entered + 1);
+        return true;
+    }
+
     /// <summary>Moves an object, and when asked its active descendants, onto the named layer.</summary>
     public static void ChangeGameObjectLayer(GameObject obj, string layerName, bool includeChild)
     {
@@ -156,6 +169,21 @@ public static class Util
 
     /// <summary>True when the layer's bit is set in the mask (the layer is taken mod 32).</summary>
     public static bool IsInLayerMask(int layer, int mask) => (mask & (1 << layer)) != 0;
+
+    internal static bool IsFirstEnterOn(DateTime day)
+    {
+        if (StoredSettings.GetInt(LastEnterYearKey) == day.Year
+            && StoredSettings.GetInt(LastEnterMonthKey) == day.Month
+            && StoredSettings.GetInt(LastEnterDayKey) == day.Day)
+        {
+            return false;
+        }
+
+        StoredSettings.SetInt(LastEnterYearKey, day.Year);
+        StoredSettings.SetInt(LastEnterMonthKey, day.Month);
+        StoredSettings.SetInt(LastEnterDayKey, day.Day);
+        return true;
+    }
 
     /// <summary>At least two digits: 5 gives "05", 123 gives "123".</summary>
     private static string NumFormatting(int n) => n.ToString("00", CultureInfo.InvariantCulture);
