@@ -173,9 +173,17 @@ public sealed class World : IDisposable
         }
 
         ActiveSceneName = name;
-        foreach (var root in factory())
+
+        // Every object of the scene exists before any of them wakes, so a manager that looks up another finds it.
+        var sceneRoots = factory();
+        foreach (var root in sceneRoots)
         {
-            root.BringToLife(this);
+            root.Adopt(this);
+        }
+
+        foreach (var root in sceneRoots)
+        {
+            root.Wake();
         }
     }
 
