@@ -14,21 +14,8 @@ internal static class Cloner
         var world = World.Require();
         var sourceObject = original as GameObject ?? ((Component)(object)original).GameObject;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(sourceObject, map);
+        var copy = CopyWithFields(sourceObject, map);
         copy.Name = sourceObject.Name + "(Clone)";
-
-        Func<EngineObject?, EngineObject?> remap = obj => obj is not null && map.TryGetValue(obj, out var mapped) ? mapped : obj;
-        foreach (var (source, target) in map)
-        {
-            if (source is Component sourceComponent && sourceComponent is not Transform)
-            {
-                SerializedFields.CopyFields(sourceComponent, target, remap);
-            }
-            else if (source is Transform sourceTransform && source.GetType() != typeof(Transform))
-            {
-                SerializedFields.CopyFields(sourceTransform, target, remap);
-            }
-        }
 
         if (parent is not null)
         {
@@ -49,6 +36,25 @@ internal static class Cloner
 
         copy.BringToLife(world);
         return (T)map[original];
+    }
+
+    /// <summary>Copies a tree into a new template tree that does not run: templates built from other templates use it.</summary>
+    public static GameObject CopyTemplate(GameObject source) =>
+        CopyWithFields(source, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance));
+
+    private static GameObject CopyWithFields(GameObject source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = CopyTree(source, map);
+        Func<EngineObject?, EngineObject?> remap = obj => obj is not null && map.TryGetValue(obj, out var mapped) ? mapped : obj;
+        foreach (var (from, to) in map)
+        {
+            if (from is Component component && (from is not Transform || from.GetType() != typeof(Transform)))
+            {
+                SerializedFields.CopyFields(component, to, remap);
+            }
+        }
+
+        return copy;
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<EngineObject, EngineObject> map)

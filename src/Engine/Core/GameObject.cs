@@ -347,11 +347,20 @@ public sealed class GameObject : EngineObject
     /// <summary>Brings a template tree into the scene: it joins the roots (or its parent) and wakes up.</summary>
     internal void BringToLife(World world)
     {
+        if (Adopt(world))
+        {
+            RefreshActiveInHierarchy();
+        }
+    }
+
+    /// <summary>Makes a template tree part of the scene without waking it; false when its parent is still a template.</summary>
+    internal bool Adopt(World world)
+    {
         World = world;
         var parent = Transform.Parent;
         if (parent is not null && parent.GameObject.IsTemplate)
         {
-            return;
+            return false;
         }
 
         SetTemplateRecursive(false);
@@ -360,8 +369,11 @@ public sealed class GameObject : EngineObject
             world.OnRootChanged(this, true);
         }
 
-        RefreshActiveInHierarchy();
+        return true;
     }
+
+    /// <summary>Wakes an adopted tree: creation and enable calls for everything active in it.</summary>
+    internal void Wake() => RefreshActiveInHierarchy();
 
     private void ReplaceTransform(Transform replacement)
     {

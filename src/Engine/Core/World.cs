@@ -64,7 +64,13 @@ public sealed class World : IDisposable
             return (T)existing;
         }
 
-        var system = new T { World = this };
+        return Add(new T());
+    }
+
+    private T Add<T>(T system)
+        where T : WorldSystem
+    {
+        system.World = this;
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
@@ -167,9 +173,17 @@ public sealed class World : IDisposable
         }
 
         ActiveSceneName = name;
-        foreach (var root in factory())
+
+        // Every object of the scene exists before any of them wakes, so a manager that looks up another finds it.
+        var sceneRoots = factory();
+        foreach (var root in sceneRoots)
         {
-            root.BringToLife(this);
+            root.Adopt(this);
+        }
+
+        foreach (var root in sceneRoots)
+        {
+            root.Wake();
         }
     }
 

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws a sprite at its object's placement, tinted and optionally mirrored, in sorting order.</summary>
+/// <summary>
+/// Draws a sprite at its object's placement, tinted and optionally mirrored, in sorting order (higher draws later).
+/// Mirroring, like a negative scale, turns the sprite about its pivot.
+/// </summary>
 public class SpriteRenderer : Behaviour
 {
     public Sprite? sprite;
@@ -14,4 +18,50 @@ public class SpriteRenderer : Behaviour
     public bool flipY;
 
     public int sortingOrder;
+
+    internal long RegistrationSerial { get; set; }
+
+    /// <summary>The sprite's corners in the world; all at the object's position when there is no sprite.</summary>
+    public SpriteQuad WorldQuad
+    {
+        get
+        {
+            if (sprite is null)
+            {
+                var p = Transform.Position;
+                var at = new Vector2(p.X, p.Y);
+                return new SpriteQuad(at, at, at, at);
+            }
+
+            var size = sprite.Size;
+            var left = -sprite.Pivot.X * size.X;
+            var bottom = -sprite.Pivot.Y * size.Y;
+            var right = left + size.X;
+            var top = bottom + size.Y;
+            if (flipX)
+            {
+                (left, right) = (-left, -right);
+            }
+
+            if (flipY)
+            {
+                (bottom, top) = (-bottom, -top);
+            }
+
+            return new SpriteQuad(ToWorld(left, bottom), ToWorld(right, bottom), ToWorld(right, top), ToWorld(left, top));
+        }
+    }
+
+    /// <summary>The world rectangle the sprite covers.</summary>
+    public Bounds2D Bounds => WorldQuad.Bounds;
+
+    protected override void OnEnable() => RenderRegistry.Of(this)?.Add(this);
+
+    protected override void OnDisable() => RenderRegistry.Of(this)?.Remove(this);
+
+    private Vector2 ToWorld(float x, float y)
+    {
+        var p = Transform.TransformPoint(new Vector3(x, y, 0f));
+        return new Vector2(p.X, p.Y);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Mathematics;
 
 namespace Engine.UI;
@@ -14,5 +15,24 @@ public abstract class Graphic : Behaviour
     {
         get => color;
         set => color = value;
+    }
+
+    /// <summary>The colour a button's pressed, focused or disabled look lays over <see cref="Color"/>; not saved.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw with: the own colour times the tint.</summary>
+    public Color DrawColor => new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A);
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>True when a pointer at this screen position (pixels, origin top left) lands on the graphic.</summary>
+    public virtual bool HitTest(Vector2 screenPosition) => RectTransform.ScreenRect.Contains(screenPosition);
+
+    protected override void Awake()
+    {
+        if (Transform is not Engine.UI.RectTransform)
+        {
+            GameObject.AddComponent<RectTransform>();
+        }
     }
 }

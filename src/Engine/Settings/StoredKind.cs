@@ -1,0 +1,8 @@
+namespace Engine.Settings;
+
+internal enum StoredKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine.Diagnostics;
+
+namespace Engine.Tweening;
+
+/// <summary>
+/// Runs the world's tweens once a frame on scaled game time, so they stand still while the time scale is 0.
+/// Tween bodies are pooled; a frame with running tweens allocates nothing.
+/// </summary>
+public sealed class TweenSystem : WorldSystem
+{
+    private readonly List<TweenState> running = [];
+    private readonly Stack<TweenState> spare = new();
+
+    /// <summary>The easing of tweens that choose none.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens not yet killed, finished ones with auto-kill off included.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var s in running)
+            {
+                count += s.IsKilled ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
+    internal Tween Create(Component target, TweenProperty property, Vector4 end, float duration)
+    {
+        var state = spare.Count > 0 ? spare.Pop() : new TweenState();
+        state.Target = target;
+        state.Property = property;
+        state.End = end;
+        state.Duration = Math.Max(0f, duration);
+        state.HeldFrame = World.Clock.FrameCount;
+        running.Add(state);
+        return new Tween(state);
+    }
+
+    protected internal override void Update()
+    {
+        var delta = World.Clock.FrameDeltaTime;
+        var frame = World.Clock.FrameCount;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var state = running[i];
+            if (!state.IsPlaying || state.HeldFrame == frame)
+            {
+                continue;
+            }
+
+            if (state.Target is null || state.Target.IsDestroyed)
+            {
+                state.IsKilled = true;
+                continue;
+            }
+
+            if (state.Advance(delta, DefaultEase))
+            {
+                Finish(state);
+            }
+        }
+
+        ReturnKilled();
+    }
+
+    private static void Finish(TweenState state)
+    {
+        var version = state.Version;
+        try
+        {
+            state.Completed?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "tween completion callback");
+        }
+
+        if (state.Version == version && state.AutoKill && state.IsComplete)
+        {
+            state.IsKilled = true;
+        }
+    }
+
+    private void ReturnKilled()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var state = running[i];
+            if (state.IsKilled)
+            {
+                state.Version++;
+                state.Reset();
+                spare.Push(state);
+            }
+            else
+            {
+                running[kept++] = state;
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
+    }
+}

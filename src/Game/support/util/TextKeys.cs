@@ -1,0 +1,125 @@
+using Game.App;
+using Game.Editor;
+
+namespace Game.Support.Util;
+
+/// <summary>
+/// Every key the game looks up in the language files. Add a key here when code starts asking for it:
+/// the content tests then require a text for it in every language file.
+/// </summary>
+public static class TextKeys
+{
+    public const string GameName = "GameName";
+
+    /// <summary>A level group's caption; {0} is its level count.</summary>
+    public const string LevelGroupName = "LevelGroupName";
+
+    /// <summary>The caption of the pause menu's own-game corner.</summary>
+    public const string OURGame1 = "OURGame1";
+
+    /// <summary>An achievement's name; {0} is its <see cref="AchievementType"/> name.</summary>
+    public const string AchievementName = "AchN_{0}";
+
+    /// <summary>An achievement's condition; {0} is its type name. The text holds {0} for goals above 1.</summary>
+    public const string AchievementCondition = "AchC_{0}";
+
+    /// <summary>The heading of the notice that pops up when an achievement completes.</summary>
+    public const string Ach_Finish = "Ach_Finish";
+    public const string Ach_Title = "Ach_Title";
+
+    /// <summary>"({0}/{1})": completed out of all, or a counter out of its goal.</summary>
+    public const string Ach_Progress = "Ach_Progress";
+
+    public const string Btn_Play = "Btn_Play";
+    public const string Btn_Pause = "Btn_Pause";
+    public const string Btn_Continue = "Btn_Continue";
+    public const string Btn_Replay = "Btn_Replay";
+    public const string Btn_Home = "Btn_Home";
+    public const string Btn_Next = "Btn_Next";
+    public const string Btn_Sound = "Btn_Sound";
+    public const string Btn_Music = "Btn_Music";
+    public const string Btn_Achievements = "Btn_Achievements";
+    public const string Btn_AllLevels = "Btn_AllLevels";
+    public const string Btn_About = "Btn_About";
+    public const string Btn_RateUs = "Btn_RateUs";
+    public const string Btn_LevelEditor = "Btn_LevelEditor";
+    public const string Btn_Save = "Btn_Save";
+    public const string Btn_Back = "Btn_Back";
+    public const string Btn_PlayTest = "Btn_PlayTest";
+    public const string Btn_Close = "Btn_Close";
+
+    public const string Info_Title = "Info_Title";
+    public const string Info_Body = "Info_Body";
+    public const string Info_UserAgreement = "Info_UserAgreement";
+    public const string Info_PrivacyPolicy = "Info_PrivacyPolicy";
+
+    public const string AllLevels_Title = "AllLevels_Title";
+
+    /// <summary>The caption of a level tile that has never been reached.</summary>
+    public const string AllLevels_Locked = "AllLevels_Locked";
+
+    public const string Pause_Title = "Pause_Title";
+
+    /// <summary>"{0}/{1}": levels passed out of the levels of the group.</summary>
+    public const string Play_Progress = "Play_Progress";
+
+    /// <summary>"X-{0}": the total of failed runs.</summary>
+    public const string FailCountFormat = "FailCountFormat";
+
+    public const string Result_Win = "Result_Win";
+    public const string Result_Failed = "Result_Failed";
+
+    /// <summary>Rich text; {0} levels passed, {1} levels of the run, {2} the best score.</summary>
+    public const string Result_Score = "Result_Score";
+
+    public const string RateUs_Title = "RateUs_Title";
+    public const string RateUs_Content = "RateUs_Content";
+
+    public const string Editor_Title = "Editor_Title";
+
+    /// <summary>A brush's label in the editor; {0} is its <see cref="BrushType"/> name.</summary>
+    public const string BrushName = "Brush_{0}";
+
+    public const string Privacy_Title = "Privacy_Title";
+
+    /// <summary>
+    /// The consent text. "GameName" stands for the game's name, and it holds the link words "《隐私政策》"
+    /// and "《用户协议》" exactly as written here in every language, because the dialog makes those clickable.
+    /// </summary>
+    public const string Privacy_Body = "Privacy_Body";
+    public const string Privacy_Accept = "Privacy_Accept";
+    public const string Privacy_Refuse = "Privacy_Refuse";
+
+    /// <summary>The label of a promoted game's list item.</summary>
+    public const string Ads_Label = "Ads_Label";
+
+    /// <summary>The slide button's label on a players' group slide.</summary>
+    public const string Ads_JoinGroup = "Ads_JoinGroup";
+
+    /// <summary>The slide button's label on any other slide.</summary>
+    public const string Ads_FreePlay = "Ads_FreePlay";
+
+    /// <summary>The achievements that have a record, and so a name and a condition text.</summary>
+    public static IReadOnlyList<AchievementType> AchievementsWithTexts { get; } =
+        [.. Enum.GetValues<AchievementType>().Where(t => t is >= AchievementType.Hurdle1 and <= AchievementType.Fail5)];
+
+    /// <summary>The brushes the editor offers, and so shows a label for.</summary>
+    public static IReadOnlyList<BrushType> BrushesWithNames { get; } =
+        [.. Enum.GetValues<BrushType>().Where(b => b != BrushType.None)];
+
+    /// <summary>Every key, with the per-achievement and per-brush keys spelled out.</summary>
+    public static IReadOnlyList<string> All { get; } =
+    [
+        GameName, LevelGroupName, OURGame1, Ach_Finish, Ach_Title, Ach_Progress,
+        Btn_Play, Btn_Pause, Btn_Continue, Btn_Replay, Btn_Home, Btn_Next, Btn_Sound, Btn_Music,
+        Btn_Achievements, Btn_AllLevels, Btn_About, Btn_RateUs, Btn_LevelEditor, Btn_Save, Btn_Back,
+        Btn_PlayTest, Btn_Close,
+        Info_Title, Info_Body, Info_UserAgreement, Info_PrivacyPolicy, AllLevels_Title, AllLevels_Locked,
+        Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
+        RateUs_Title, RateUs_Content, Editor_Title,
+        Privacy_Title, Privacy_Body, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
+        .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
+        .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),
+        .. BrushesWithNames.Select(b => string.Format(null, BrushName, b)),
+    ];
+}

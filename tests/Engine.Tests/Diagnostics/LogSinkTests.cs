@@ -1,0 +1,83 @@
+using Engine.Diagnostics;
+
+namespace Engine.Tests.Diagnostics;
+
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "qh-log-" + Guid.NewGuid().ToString("N"));
+    private readonly FixedTime time = new(new DateTimeOffset(2026, 12, 22, 21, 55, 0, 123, TimeSpan.Zero));
+
+    public LogSinkTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_line_carries_its_time_and_level_and_the_message_as_written()
+    {
+        var file = Path.Combine(folder, "run.log");
+        using (var sink = FileLogSink.Single(file, time))
+        {
+            new Logger(sink).Write(LogLevel.Warning, "当前游戏：QuilloHurdle 当前渠道：None");
+        }
+
+        Assert.Equal(["2026-12-22 21:55:00.123 [Warning] 当前游戏：QuilloHurdle 当前渠道：None"], File.ReadAllLines(file));
+    }
+
+    [Fact]
+    public void The_data_folder_log_rotates_by_session_and_size_and_keeps_a_bounded_number_of_files()
+    {
+        var file = Path.Combine(folder, "game.log");
+        for (var session = 0; session < 5; session++)
+        {
+            using var sink = FileLogSink.Rotating(file, maxBytes: 200, keptFiles: 2, time);
+            for (var i = 0; i < 20; i++)
+            {
+                sink.Write(LogLevel.Info, $"session {session} line {i}");
+            }
+        }
+
+        var files = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(["game.log", "game.log.1", "game.log.2"], files);
+        Assert.All(Directory.GetFiles(folder), f => Assert.True(new FileInfo(f).Length < 300));
+        Assert.EndsWith("session 4 line 19", File.ReadAllLines(file)[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_single_log_replaces_the_old_one_and_never_rotates()
+    {
+        var file = Path.Combine(folder, "run.log");
+        File.WriteAllText(file, "old session\n");
+        using (var sink = FileLogSink.Single(file, time))
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                sink.Write(LogLevel.Info, "line");
+            }
+        }
+
+        Assert.Equal(2000, File.ReadAllLines(file).Length);
+        Assert.Single(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void Switching_the_log_off_silences_lines_unless_it_is_kept_on_but_errors_always_pass()
+    {
+        var memory = new MemoryLogSink();
+        var logger = new Logger(memory) { Enabled = false };
+        logger.Write(LogLevel.Info, "hidden");
+        logger.WriteException(new InvalidOperationException("boom"), "Update");
+        logger.AlwaysOn = true;
+        logger.Write(LogLevel.Info, "shown");
+
+        Assert.Equal(2, memory.Lines.Count);
+        Assert.Contains("boom", memory.Lines[0].Message, StringComparison.Ordinal);
+        Assert.Equal("shown", memory.Lines[1].Message);
+    }
+
+    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    }
+}
