@@ -28,4 +28,6 @@ public static class Input
     public static bool GetPointerDown() => System.GetPointerDown();
 
     public static bool GetPointerUp() => System.GetPointerUp();
+
+    public static bool IsPointerOverUI() => System.IsPointerOverUI();
 }

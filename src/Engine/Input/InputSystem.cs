@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Input;
 
@@ -66,6 +67,9 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetPointerUp() => pointers.Count > 0 && pointers[0].WentUp;
 
+    /// <summary>True when the first pointer lies on a UI element that takes pointer hits (taps there are the UI's, not the world's).</summary>
+    public bool IsPointerOverUI() => pointers.Count > 0 && World.FindSystem<EventSystem>()?.IsPointerOverUI(pointers[0].Id) == true;
+
     protected internal override void BeginFrame()
     {
         frame.Clear();
@@ -77,6 +81,7 @@ public sealed class InputSystem : WorldSystem
         ReadKeysAndActions();
         ReadPointers();
         LeftStick = frame.LeftStick;
+        ForwardPointersToUi();
         FrameRead?.Invoke(this);
     }
 
@@ -127,6 +132,22 @@ public sealed class InputSystem : WorldSystem
         if (pointers.Count > 0)
         {
             lastPointerPosition = pointers[0].Position;
+        }
+    }
+
+    /// <summary>The UI hit-tests pointers with the origin at the top left; it sees the same pointers in the same frame.</summary>
+    private void ForwardPointersToUi()
+    {
+        var events = World.FindSystem<EventSystem>();
+        if (events is null)
+        {
+            return;
+        }
+
+        var screenHeight = World.FindSystem<UISystem>()?.ScreenSize.Y ?? 0f;
+        foreach (var pointer in pointers)
+        {
+            events.SetPointer(pointer.Id, new Vector2(pointer.Position.X, screenHeight - pointer.Position.Y), pointer.Held);
         }
     }
 
