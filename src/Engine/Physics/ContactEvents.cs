@@ -1,0 +1,9 @@
+namespace Engine.Physics;
+
+/// <summary>Which callback a contact change calls.</summary>
+internal enum ContactEvents
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,260 @@
+using Engine.Diagnostics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Works out after each step which collider pairs began, went on or stopped touching, by comparing the touching pairs
+/// with those of the step before, and calls the components. Comparing states rather than forwarding the library's
+/// begin/end notices means a contact the library drops and remakes (a body changing type, a collider rebuilt) is not
+/// reported, and every real change is reported exactly once, outside the locked world.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly AetherWorld aether;
+    private readonly Dictionary<long, ContactPair> solidPairs = [];
+    private readonly Dictionary<long, ContactPair> triggerPairs = [];
+    private readonly List<ContactPair> live = [];
+    private readonly List<ContactPair> ended = [];
+    private readonly Stack<ContactPair> pool = new();
+    private readonly QueryReportFixtureDelegate overlapReport;
+    private Fixture? overlapProbe;
+    private int step;
+
+    public ContactTracker(AetherWorld aether)
+    {
+        this.aether = aether;
+        overlapReport = ReportOverlap;
+    }
+
+    /// <summary>Reads the touching pairs after a step. Triggers that are not dynamic also look for kinematic bodies themselves, which the library leaves out.</summary>
+    public void Collect(int stepNumber, IReadOnlyList<Collider2D> colliders)
+    {
+        step = stepNumber;
+        var head = aether.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (c.IsTouching && c.Enabled && c.FixtureA.Tag is Collider2D a && c.FixtureB.Tag is Collider2D b)
+            {
+                Touch(a, b, c.FixtureA.IsSensor || c.FixtureB.IsSensor, c);
+            }
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.isTrigger && collider.Host is { } host && host.Body.BodyType != BodyType.Dynamic && host.Body.Enabled)
+            {
+                FindKinematicOverlaps(collider);
+            }
+        }
+    }
+
+    /// <summary>Calls the components: first the pairs that ended, then those that began, then those that go on.</summary>
+    public void Dispatch()
+    {
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var pair = live[i];
+            if (pair.SeenStep == step)
+            {
+                continue;
+            }
+
+            live[i] = live[^1];
+            live.RemoveAt(live.Count - 1);
+            (pair.IsTrigger ? triggerPairs : solidPairs).Remove(Key(pair.A, pair.B));
+            ended.Add(pair);
+        }
+
+        foreach (var pair in ended)
+        {
+            Notify(pair, ContactEvents.Exit);
+            pool.Push(pair);
+        }
+
+        ended.Clear();
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].EnteredStep == step)
+            {
+                Notify(live[i], ContactEvents.Enter);
+            }
+        }
+
+        for (var i = 0; i < live.Count; i++)
+        {
+            if (live[i].EnteredStep != step)
+            {
+                Notify(live[i], ContactEvents.Stay);
+            }
+        }
+    }
+
+    private static long Key(Collider2D a, Collider2D b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
+
+    private static void Notify(ContactPair pair, ContactEvents kind)
+    {
+        NotifySide(pair.A, pair.B, pair.IsTrigger ? null : pair.ForA, kind);
+        NotifySide(pair.B, pair.A, pair.IsTrigger ? null : pair.ForB, kind);
+    }
+
+    private static void NotifySide(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvents kind)
+    {
+        var own = receiver.GameObject;
+        NotifyObject(own, other, collision, kind);
+        var rigidbody = receiver.attachedRigidbody;
+        if (rigidbody is not null && rigidbody.GameObject != own)
+        {
+            NotifyObject(rigidbody.GameObject, other, collision, kind);
+        }
+    }
+
+    private static void NotifyObject(GameObject target, Collider2D other, Collision2D? collision, ContactEvents kind)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsDestroyed: false } behaviour)
+            {
+                continue;
+            }
+
+            try
+            {
+                Call(behaviour, other, collision, kind);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"contact callback of {behaviour}");
+            }
+        }
+    }
+
+    private static void Call(Behaviour behaviour, Collider2D other, Collision2D? collision, ContactEvents kind)
+    {
+        if (collision is null)
+        {
+            switch (kind)
+            {
+                case ContactEvents.Enter when behaviour is ITriggerEnter2D enter:
+                    enter.OnTriggerEnter2D(other);
+                    break;
+                case ContactEvents.Stay when behaviour is ITriggerStay2D stay:
+                    stay.OnTriggerStay2D(other);
+                    break;
+                case ContactEvents.Exit when behaviour is ITriggerExit2D exit:
+                    exit.OnTriggerExit2D(other);
+                    break;
+            }
+
+            return;
+        }
+
+        switch (kind)
+        {
+            case ContactEvents.Enter when behaviour is ICollisionEnter2D enter:
+                enter.OnCollisionEnter2D(collision);
+                break;
+            case ContactEvents.Stay when behaviour is ICollisionStay2D stay:
+                stay.OnCollisionStay2D(collision);
+                break;
+            case ContactEvents.Exit when behaviour is ICollisionExit2D exit:
+                exit.OnCollisionExit2D(collision);
+                break;
+        }
+    }
+
+    private void Touch(Collider2D a, Collider2D b, bool isTrigger, Contact? contact)
+    {
+        if (a == b)
+        {
+            return;
+        }
+
+        if (a.InstanceId > b.InstanceId)
+        {
+            (a, b) = (b, a);
+        }
+
+        var pairs = isTrigger ? triggerPairs : solidPairs;
+        var key = Key(a, b);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Begin(a, b, isTrigger, step);
+            pairs.Add(key, pair);
+            live.Add(pair);
+        }
+        else if (pair.SeenStep == step)
+        {
+            return;
+        }
+
+        pair.SeenStep = step;
+        if (contact is not null && !isTrigger)
+        {
+            RecordContact(pair, contact);
+        }
+    }
+
+    /// <summary>Keeps the first touching contact of the step for both sides; the library's normal points from fixture A to fixture B.</summary>
+    private static void RecordContact(ContactPair pair, Contact contact)
+    {
+        contact.GetWorldManifold(out var normal, out FixedArray2<AVector2> points);
+        var count = contact.Manifold.PointCount;
+        var n = normal.ToNumerics();
+        if (contact.FixtureA.Tag != pair.A)
+        {
+            n = -n;
+        }
+
+        var p0 = points[0].ToNumerics();
+        var p1 = count > 1 ? points[1].ToNumerics() : p0;
+        var velocityA = pair.A.Host?.Body.LinearVelocity.ToNumerics() ?? System.Numerics.Vector2.Zero;
+        var velocityB = pair.B.Host?.Body.LinearVelocity.ToNumerics() ?? System.Numerics.Vector2.Zero;
+        pair.ForA.SetContacts(count, -n, p0, p1, velocityB - velocityA);
+        pair.ForB.SetContacts(count, n, p0, p1, velocityA - velocityB);
+    }
+
+    private void FindKinematicOverlaps(Collider2D trigger)
+    {
+        foreach (var fixture in trigger.Fixtures)
+        {
+            overlapProbe = fixture;
+            fixture.GetAABB(out var box, 0);
+            aether.QueryAABB(overlapReport, ref box);
+        }
+
+        overlapProbe = null;
+    }
+
+    private bool ReportOverlap(Fixture other)
+    {
+        var probe = overlapProbe!;
+        if (other.Body == probe.Body || other.Body.BodyType != BodyType.Kinematic || other.Tag is not Collider2D otherCollider
+            || (probe.CollisionCategories & other.CollidesWith) == Category.None || (other.CollisionCategories & probe.CollidesWith) == Category.None)
+        {
+            return true;
+        }
+
+        probe.Body.GetTransform(out var probeTransform);
+        other.Body.GetTransform(out var otherTransform);
+        if (Collision.TestOverlap(probe.Shape, 0, other.Shape, 0, ref probeTransform, ref otherTransform))
+        {
+            Touch((Collider2D)probe.Tag, otherCollider, true, null);
+        }
+
+        return true;
+    }
+}
