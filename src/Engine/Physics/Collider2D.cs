@@ -206,7 +206,7 @@ public abstract class Collider2D : Behaviour
         fixture.IsSensor = builtTrigger;
         fixture.Friction = builtFriction;
         fixture.Restitution = builtBounciness;
-        fixture.Tag = this;
+        fixture.Tag = new FixtureTag(this, fixture);
         fixtures.Add(fixture);
     }
 
@@ -214,8 +214,10 @@ public abstract class Collider2D : Behaviour
     {
         builtLayer = GameObject.Layer;
         builtMatrixVersion = physics!.MatrixVersion;
-        var category = (Category)(1 << builtLayer);
-        var collidesWith = (Category)physics.CollisionMask(builtLayer);
+
+        // Triggers make no library contacts: the contact tracker finds their overlaps itself, for every body type.
+        var category = builtTrigger ? Category.None : (Category)(1 << builtLayer);
+        var collidesWith = builtTrigger ? Category.None : (Category)physics.CollisionMask(builtLayer);
         foreach (var fixture in fixtures)
         {
             fixture.CollisionCategories = category;

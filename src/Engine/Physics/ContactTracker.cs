@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -16,6 +17,7 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    private readonly PhysicsWorld2D physics;
     private readonly AetherWorld aether;
     private readonly Dictionary<long, ContactPair> solidPairs = [];
     private readonly Dictionary<long, ContactPair> triggerPairs = [];
@@ -26,31 +28,36 @@ internal sealed class ContactTracker
     private Fixture? overlapProbe;
     private int step;
 
-    public ContactTracker(AetherWorld aether)
+    public ContactTracker(PhysicsWorld2D physics)
     {
-        this.aether = aether;
+        this.physics = physics;
+        aether = physics.Aether;
         overlapReport = ReportOverlap;
     }
 
-    /// <summary>Reads the touching pairs after a step. Triggers that are not dynamic also look for kinematic bodies themselves, which the library leaves out.</summary>
+    /// <summary>
+    /// Reads the touching pairs after a step: solid ones from the library's contacts, trigger ones by testing each
+    /// trigger's shapes here. The library would only see a trigger touched by a dynamic body, and would allocate for
+    /// every overlap test; here a static trigger also sees kinematic objects, and nothing allocates.
+    /// </summary>
     public void Collect(int stepNumber, IReadOnlyList<Collider2D> colliders)
     {
         step = stepNumber;
         var head = aether.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (c.IsTouching && c.Enabled && c.FixtureA.Tag is Collider2D a && c.FixtureB.Tag is Collider2D b)
+            if (c.IsTouching && c.Enabled && c.FixtureA.Tag is FixtureTag a && c.FixtureB.Tag is FixtureTag b)
             {
-                Touch(a, b, c.FixtureA.IsSensor || c.FixtureB.IsSensor, c);
+                Touch(a.Collider, b.Collider, false, c);
             }
         }
 
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.isTrigger && collider.Host is { } host && host.Body.BodyType != BodyType.Dynamic && host.Body.Enabled)
+            if (collider.isTrigger && collider.Host is { Body.Enabled: true })
             {
-                FindKinematicOverlaps(collider);
+                FindOverlaps(collider);
             }
         }
     }
@@ -214,7 +221,7 @@ internal sealed class ContactTracker
         contact.GetWorldManifold(out var normal, out FixedArray2<AVector2> points);
         var count = contact.Manifold.PointCount;
         var n = normal.ToNumerics();
-        if (contact.FixtureA.Tag != pair.A)
+        if (((FixtureTag)contact.FixtureA.Tag).Collider != pair.A)
         {
             n = -n;
         }
@@ -227,10 +234,12 @@ internal sealed class ContactTracker
         pair.ForB.SetContacts(count, n, p0, p1, velocityA - velocityB);
     }
 
-    private void FindKinematicOverlaps(Collider2D trigger)
+    private void FindOverlaps(Collider2D trigger)
     {
-        foreach (var fixture in trigger.Fixtures)
+        var fixtures = trigger.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
         {
+            var fixture = fixtures[i];
             overlapProbe = fixture;
             fixture.GetAABB(out var box, 0);
             aether.QueryAABB(overlapReport, ref box);
@@ -239,20 +248,31 @@ internal sealed class ContactTracker
         overlapProbe = null;
     }
 
+    /// <summary>Counts an overlap of the probed trigger with a fixture of another body, unless both stand still or their layers ignore each other.</summary>
     private bool ReportOverlap(Fixture other)
     {
         var probe = overlapProbe!;
-        if (other.Body == probe.Body || other.Body.BodyType != BodyType.Kinematic || other.Tag is not Collider2D otherCollider
-            || (probe.CollisionCategories & other.CollidesWith) == Category.None || (other.CollisionCategories & probe.CollidesWith) == Category.None)
+        if (other.Body == probe.Body || other.Tag is not FixtureTag otherTag || !other.Body.Enabled
+            || (probe.Body.BodyType == BodyType.Static && other.Body.BodyType == BodyType.Static))
         {
             return true;
         }
 
-        probe.Body.GetTransform(out var probeTransform);
-        other.Body.GetTransform(out var otherTransform);
-        if (Collision.TestOverlap(probe.Shape, 0, other.Shape, 0, ref probeTransform, ref otherTransform))
+        var probeTag = (FixtureTag)probe.Tag;
+        var trigger = probeTag.Collider;
+        var otherCollider = otherTag.Collider;
+        if ((physics.CollisionMask(trigger.GameObject.Layer) & (1 << otherCollider.GameObject.Layer)) == 0)
         {
-            Touch((Collider2D)probe.Tag, otherCollider, true, null);
+            return true;
+        }
+
+        var input = new DistanceInput { ProxyA = probeTag.Proxy, ProxyB = otherTag.Proxy, UseRadii = true };
+        probe.Body.GetTransform(out input.TransformA);
+        other.Body.GetTransform(out input.TransformB);
+        Distance.ComputeDistance(out var output, out _, input);
+        if (output.Distance < 10f * Settings.Epsilon)
+        {
+            Touch(trigger, otherCollider, true, null);
         }
 
         return true;

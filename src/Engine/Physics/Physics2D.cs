@@ -16,7 +16,14 @@ public static class Physics2D
         set => Current.Gravity = value;
     }
 
-    private static PhysicsWorld2D Current => World.Require().GetSystem<PhysicsWorld2D>();
+    private static PhysicsWorld2D Current
+    {
+        get
+        {
+            var world = World.Require();
+            return world.FindSystem<PhysicsWorld2D>() ?? world.GetSystem<PhysicsWorld2D>();
+        }
+    }
 
     /// <summary>The nearest collider on the masked layers along the ray; a collider the ray starts inside is not hit.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>

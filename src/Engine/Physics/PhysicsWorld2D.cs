@@ -29,7 +29,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         // Gravity is added per body, scaled, before each step: the library has no gravity scale of its own.
         Aether = new AetherWorld(AVector2.Zero);
         Anchor = Aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        contacts = new ContactTracker(Aether);
+        contacts = new ContactTracker(this);
         rays = new RayCaster(Aether);
         Array.Fill(collisionMasks, ~0);
         iterations = new SolverIterations

@@ -52,7 +52,7 @@ internal sealed class RayCaster
 
     private float Report(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (fixture.Tag is not Collider2D collider || (mask & (1 << collider.GameObject.Layer)) == 0 || collider.OverlapPoint(origin))
+        if (fixture.Tag is not FixtureTag { Collider: var collider } || (mask & (1 << collider.GameObject.Layer)) == 0 || collider.OverlapPoint(origin))
         {
             return -1f;
         }
