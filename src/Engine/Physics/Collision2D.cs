@@ -32,8 +32,8 @@ public sealed class Collision2D
     /// <summary>The velocity of the other body relative to the receiver's, at the last step.</summary>
     public Vector2 relativeVelocity { get; private set; }
 
-    /// <summary>The contact point at <paramref name="index"/>; the first one (0) always exists while the contact touches.</summary>
-    public ContactPoint2D GetContact(int index) => index >= 0 && index < Math.Max(contactCount, 1) ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    /// <summary>The contact point at <paramref name="index"/>; a touching contact always has the first one (0).</summary>
+    public ContactPoint2D GetContact(int index) => (uint)index < (uint)contactCount ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     internal void Bind(Collider2D other, Collider2D own)
     {

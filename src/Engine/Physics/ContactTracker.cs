@@ -1,6 +1,6 @@
 using Engine.Diagnostics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
