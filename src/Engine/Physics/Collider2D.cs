@@ -279,7 +279,8 @@ public abstract class Collider2D : Behaviour
 
     private void DestroyShapes()
     {
-        if (host is not null)
+        // A body already taken out of the world (its object going inactive) has dropped its fixtures with it.
+        if (host is { Body.World: not null })
         {
             host.WakeTouchingBodies();
             foreach (var fixture in fixtures)

@@ -109,6 +109,23 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Deactivating_and_reactivating_a_body_object_ends_and_restarts_its_contacts()
+    {
+        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f)).AddComponent<ContactJournal>();
+        var box = PhysicsScene.Body("box", new Vector2(0f, 0.5f), Vector2.One);
+        var journal = GameObject.Find("ground")!.GetComponent<ContactJournal>()!;
+        t.Frames(5);
+
+        box.GameObject.SetActive(false);
+        t.Frames(5);
+        box.GameObject.SetActive(true);
+        t.Frames(5);
+
+        Assert.Equal(["enter box", "exit box", "enter box"], journal.Lines);
+        Assert.Empty(t.LogLines.Lines);
+    }
+
+    [Fact]
     public void Changes_made_inside_a_callback_apply_after_the_step_and_report_once()
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
