@@ -81,7 +81,7 @@ internal sealed class ContactTracker
 
         foreach (var pair in ended)
         {
-            Notify(pair, ContactEvents.Exit);
+            Notify(pair, ContactChange.Exit);
             pool.Push(pair);
         }
 
@@ -90,7 +90,7 @@ internal sealed class ContactTracker
         {
             if (live[i].EnteredStep == step)
             {
-                Notify(live[i], ContactEvents.Enter);
+                Notify(live[i], ContactChange.Enter);
             }
         }
 
@@ -98,31 +98,31 @@ internal sealed class ContactTracker
         {
             if (live[i].EnteredStep != step)
             {
-                Notify(live[i], ContactEvents.Stay);
+                Notify(live[i], ContactChange.Stay);
             }
         }
     }
 
     private static long Key(Collider2D a, Collider2D b) => ((long)a.InstanceId << 32) | (uint)b.InstanceId;
 
-    private static void Notify(ContactPair pair, ContactEvents kind)
+    private static void Notify(ContactPair pair, ContactChange change)
     {
-        NotifySide(pair.A, pair.B, pair.IsTrigger ? null : pair.ForA, kind);
-        NotifySide(pair.B, pair.A, pair.IsTrigger ? null : pair.ForB, kind);
+        NotifySide(pair.A, pair.B, pair.IsTrigger ? null : pair.ForA, change);
+        NotifySide(pair.B, pair.A, pair.IsTrigger ? null : pair.ForB, change);
     }
 
-    private static void NotifySide(Collider2D receiver, Collider2D other, Collision2D? collision, ContactEvents kind)
+    private static void NotifySide(Collider2D receiver, Collider2D other, Collision2D? collision, ContactChange change)
     {
         var own = receiver.GameObject;
-        NotifyObject(own, other, collision, kind);
+        NotifyObject(own, other, collision, change);
         var rigidbody = receiver.attachedRigidbody;
         if (rigidbody is not null && rigidbody.GameObject != own)
         {
-            NotifyObject(rigidbody.GameObject, other, collision, kind);
+            NotifyObject(rigidbody.GameObject, other, collision, change);
         }
     }
 
-    private static void NotifyObject(GameObject target, Collider2D other, Collision2D? collision, ContactEvents kind)
+    private static void NotifyObject(GameObject target, Collider2D other, Collision2D? collision, ContactChange change)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy)
         {
@@ -139,7 +139,7 @@ internal sealed class ContactTracker
 
             try
             {
-                Call(behaviour, other, collision, kind);
+                Call(behaviour, other, collision, change);
             }
             catch (Exception e)
             {
@@ -148,19 +148,19 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Call(Behaviour behaviour, Collider2D other, Collision2D? collision, ContactEvents kind)
+    private static void Call(Behaviour behaviour, Collider2D other, Collision2D? collision, ContactChange change)
     {
         if (collision is null)
         {
-            switch (kind)
+            switch (change)
             {
-                case ContactEvents.Enter when behaviour is ITriggerEnter2D enter:
+                case ContactChange.Enter when behaviour is ITriggerEnter2D enter:
                     enter.OnTriggerEnter2D(other);
                     break;
-                case ContactEvents.Stay when behaviour is ITriggerStay2D stay:
+                case ContactChange.Stay when behaviour is ITriggerStay2D stay:
                     stay.OnTriggerStay2D(other);
                     break;
-                case ContactEvents.Exit when behaviour is ITriggerExit2D exit:
+                case ContactChange.Exit when behaviour is ITriggerExit2D exit:
                     exit.OnTriggerExit2D(other);
                     break;
             }
@@ -168,15 +168,15 @@ internal sealed class ContactTracker
             return;
         }
 
-        switch (kind)
+        switch (change)
         {
-            case ContactEvents.Enter when behaviour is ICollisionEnter2D enter:
+            case ContactChange.Enter when behaviour is ICollisionEnter2D enter:
                 enter.OnCollisionEnter2D(collision);
                 break;
-            case ContactEvents.Stay when behaviour is ICollisionStay2D stay:
+            case ContactChange.Stay when behaviour is ICollisionStay2D stay:
                 stay.OnCollisionStay2D(collision);
                 break;
-            case ContactEvents.Exit when behaviour is ICollisionExit2D exit:
+            case ContactChange.Exit when behaviour is ICollisionExit2D exit:
                 exit.OnCollisionExit2D(collision);
                 break;
         }

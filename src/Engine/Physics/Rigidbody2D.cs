@@ -102,7 +102,6 @@ public sealed class Rigidbody2D : Behaviour
     {
         get
         {
-            var z = Transform.Position.Z;
             if (body is null || interpolation == RigidbodyInterpolation2D.None)
             {
                 return Transform.Position;
@@ -110,7 +109,7 @@ public sealed class Rigidbody2D : Behaviour
 
             var current = body.Body.Position.ToNumerics();
             var blended = Vector2.Lerp(previousPosition, current, GameObject.World!.Clock.FixedStepAlpha);
-            return new Vector3(blended, z);
+            return new Vector3(blended, Transform.Position.Z);
         }
     }
 

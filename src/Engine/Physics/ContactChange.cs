@@ -1,7 +1,7 @@
 namespace Engine.Physics;
 
 /// <summary>Which callback a contact change calls.</summary>
-internal enum ContactEvents
+internal enum ContactChange
 {
     Enter,
     Stay,
