@@ -270,7 +270,7 @@ internal sealed class ContactTracker
         probe.Body.GetTransform(out input.TransformA);
         other.Body.GetTransform(out input.TransformB);
         Distance.ComputeDistance(out var output, out _, input);
-        if (output.Distance < 10f * Settings.Epsilon)
+        if (output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon)
         {
             Touch(trigger, otherCollider, true, null);
         }
