@@ -21,7 +21,7 @@ public sealed class UIManager : Singleton<UIManager>
 
     public CanvasScaler? canvasScaler;
     public Canvas? rootCanvas;
-    public Dictionary<string, BasePanelUI> panelDic = [];
+    public readonly Dictionary<string, BasePanelUI> panelDic = [];
 
     private int fittedWidth;
     private int fittedHeight;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Settings;
