@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Benchmarks;
+
+if (args is ["desktop", ..])
+{
+    DesktopDrawBenchmark.Run();
+    return;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

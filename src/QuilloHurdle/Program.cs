@@ -1,5 +1,3 @@
-using Engine;
-using Engine.Hosting;
 using QuilloHurdle;
 
 var options = LaunchOptions.Parse(args, out var error);
@@ -10,6 +8,5 @@ if (options is null)
     return 2;
 }
 
-using var world = new World(new WorldOptions { Seed = options.Seed });
-HeadlessRunner.Run(world, options.Frames);
+GameSession.Run(options);
 return 0;

@@ -14,6 +14,9 @@ public sealed class World : IDisposable
 
     private readonly List<GameObject> roots = [];
     private readonly List<WorldSystem> systems = [];
+
+    // The loop walks this copy, so a system made during a stage (on first use) joins from the next stage on.
+    private WorldSystem[] systemsInOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private readonly Dictionary<string, Func<IReadOnlyList<GameObject>>> scenes = [];
     private readonly List<EngineObject> destroyQueue = [];
@@ -74,6 +77,7 @@ public sealed class World : IDisposable
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Order > system.Order);
         systems.Insert(index < 0 ? systems.Count : index, system);
+        systemsInOrder = [.. systems];
         return system;
     }
 
@@ -91,7 +95,7 @@ public sealed class World : IDisposable
         current = this;
         Clock.BeginFrame(frameDelta);
 
-        foreach (var system in systems)
+        foreach (var system in systemsInOrder)
         {
             system.BeginFrame();
         }
@@ -99,7 +103,7 @@ public sealed class World : IDisposable
         Lifecycle.RunPendingStarts();
         Lifecycle.Updates.Run();
         Scheduler.RunFrame();
-        foreach (var system in systems)
+        foreach (var system in systemsInOrder)
         {
             system.Update();
         }
@@ -110,7 +114,7 @@ public sealed class World : IDisposable
         {
             Lifecycle.RunPendingStarts();
             Lifecycle.FixedUpdates.Run();
-            foreach (var system in systems)
+            foreach (var system in systemsInOrder)
             {
                 system.FixedStep();
             }
@@ -123,7 +127,7 @@ public sealed class World : IDisposable
         FlushDestroyQueue();
         LoadRequestedScene();
 
-        foreach (var system in systems)
+        foreach (var system in systemsInOrder)
         {
             system.EndFrame();
         }
@@ -131,7 +135,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
-        foreach (var system in systems)
+        foreach (var system in systemsInOrder)
         {
             system.Shutdown();
         }

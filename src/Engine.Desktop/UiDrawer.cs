@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws the UI's draw list back to front: images as the triangles the UI builds, texts glyph by glyph where the UI's
+/// layout put them, clipped by their masks.
+/// </summary>
+internal sealed class UiDrawer(FontAtlas font)
+{
+    private readonly List<UIVertex> triangles = [];
+
+    public void Draw(UISystem ui)
+    {
+        var items = ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsClipped)
+            {
+                Raylib.BeginScissorMode((int)item.ClipRect.X, (int)item.ClipRect.Y, (int)MathF.Ceiling(item.ClipRect.Width), (int)MathF.Ceiling(item.ClipRect.Height));
+            }
+
+            switch (item.Graphic)
+            {
+                case UI.Image image:
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawText(text, item);
+                    break;
+            }
+
+            if (item.IsClipped)
+            {
+                Raylib.EndScissorMode();
+            }
+        }
+    }
+
+    private void DrawImage(UI.Image image, UIDrawItem item)
+    {
+        triangles.Clear();
+        image.BuildMesh(item.ScreenRect, item.PixelScale, triangles);
+        var sprite = image.ActiveSprite;
+        var texture = sprite is null ? null : TextureCache.Of(sprite.Texture);
+        var (u0, v0, du, dv) = texture is { } t && sprite is not null
+            ? ((float)sprite.Rect.X / t.Width, (float)sprite.Rect.Y / t.Height, (float)sprite.Rect.Width / t.Width, (float)sprite.Rect.Height / t.Height)
+            : (0f, 0f, 1f, 1f);
+
+        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < triangles.Count; i++)
+        {
+            var v = triangles[i];
+            QuadDrawer.SetColor(v.Color);
+            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(Text text, UIDrawItem item)
+    {
+        var metrics = text.ResolvedFont;
+        var ascent = metrics.Ascent;
+
+        // raylib sizes glyphs by ascent-to-descent height, the layout by the em square.
+        var rasterPerEm = metrics.Ascent + metrics.Descent;
+        var scale = item.PixelScale;
+        var origin = new Vector2(item.ScreenRect.X, item.ScreenRect.Y);
+        var ownColor = text.DrawColor;
+        foreach (var glyph in text.Glyphs)
+        {
+            var size = glyph.FontSize * scale * rasterPerEm;
+            var top = origin + new Vector2(glyph.X * scale, (glyph.Baseline - (ascent * glyph.FontSize)) * scale);
+            var color = glyph.HasOwnColor ? glyph.Color : ownColor;
+            Raylib.DrawTextCodepoint(font.Font, glyph.Codepoint, top, size, QuadDrawer.ToRaylib(color));
+        }
+    }
+}

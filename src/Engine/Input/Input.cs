@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>The current world's input, for behaviours: keys, named actions and the pointer.</summary>
+public static class Input
+{
+    private static InputSystem System => World.Require().GetSystem<InputSystem>();
+
+    public static Vector2 PointerPosition => System.PointerPosition;
+
+    public static Vector2 LeftStick => System.LeftStick;
+
+    public static bool GetKey(Key key) => System.GetKey(key);
+
+    public static bool GetKeyDown(Key key) => System.GetKeyDown(key);
+
+    public static bool GetKeyUp(Key key) => System.GetKeyUp(key);
+
+    public static bool GetAction(InputAction action) => System.GetAction(action);
+
+    public static bool GetActionDown(InputAction action) => System.GetActionDown(action);
+
+    public static bool GetActionUp(InputAction action) => System.GetActionUp(action);
+
+    public static bool GetPointerHeld() => System.GetPointerHeld();
+
+    public static bool GetPointerDown() => System.GetPointerDown();
+
+    public static bool GetPointerUp() => System.GetPointerUp();
+
+    public static bool IsPointerOverUI() => System.IsPointerOverUI();
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>What every source holds during one frame: keys, requested actions, gamepad buttons, the left stick and pointers.</summary>
+public sealed class InputFrame
+{
+    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] buttons = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] actions = new bool[Enum.GetValues<InputAction>().Length];
+    private readonly List<PointerContact> pointers = [];
+
+    /// <summary>The left stick, each axis in −1 … 1, up is positive.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    public IReadOnlyList<PointerContact> Pointers => pointers;
+
+    public void HoldKey(Key key) => keys[(int)key] = key != Key.None;
+
+    public void HoldButton(GamepadButton button) => buttons[(int)button] = true;
+
+    /// <summary>Holds an action through its primary key, the way scripted input does.</summary>
+    public void HoldAction(InputAction action) => actions[(int)action] = true;
+
+    /// <summary>Reports a pointer; a second report of the same id replaces the first.</summary>
+    public void SetPointer(PointerContact contact)
+    {
+        var index = pointers.FindIndex(p => p.Id == contact.Id);
+        if (index >= 0)
+        {
+            pointers[index] = contact;
+        }
+        else
+        {
+            pointers.Add(contact);
+        }
+    }
+
+    public bool IsKeyHeld(Key key) => keys[(int)key];
+
+    public bool IsButtonHeld(GamepadButton button) => buttons[(int)button];
+
+    internal bool IsActionRequested(InputAction action) => actions[(int)action];
+
+    internal void Clear()
+    {
+        Array.Clear(keys);
+        Array.Clear(buttons);
+        Array.Clear(actions);
+        pointers.Clear();
+        LeftStick = Vector2.Zero;
+    }
+}

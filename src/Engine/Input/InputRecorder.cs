@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Writes the actions of a session as an input script, one line each time an action goes down or up. Times are session
+/// seconds on the frame clock, written with two decimals where two decimals land on the same frame when replayed, and
+/// with as many more as it takes where frames come closer than a hundredth of a second.
+/// </summary>
+public sealed class InputRecorder : IDisposable
+{
+    private const int MaxDecimals = 6;
+
+    private static readonly InputAction[] Actions = Enum.GetValues<InputAction>();
+
+    private readonly InputSystem input;
+    private readonly TextWriter writer;
+    private double previousFrameTime = double.NegativeInfinity;
+
+    public InputRecorder(InputSystem input, TextWriter writer)
+    {
+        this.input = input;
+        this.writer = writer;
+        writer.WriteLine("# <seconds> <down|up|press> <Action>");
+        input.FrameRead += OnFrameRead;
+    }
+
+    /// <summary>The shortest time text that a replay applies on the frame at <paramref name="frameTime"/> and not on the one before.</summary>
+    public static string TimeText(float frameTime, double previousFrameTime)
+    {
+        var now = (double)frameTime;
+        for (var decimals = 2; decimals <= MaxDecimals; decimals++)
+        {
+            var scale = Math.Pow(10, decimals);
+            var units = Math.Floor(now * scale);
+            while (units / scale > now)
+            {
+                units--;
+            }
+
+            var time = units / scale;
+            if (time > previousFrameTime)
+            {
+                return time.ToString("F" + decimals, CultureInfo.InvariantCulture);
+            }
+        }
+
+        return now.ToString("R", CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose()
+    {
+        input.FrameRead -= OnFrameRead;
+        writer.Flush();
+        writer.Dispose();
+    }
+
+    private void OnFrameRead(InputSystem system)
+    {
+        var now = system.World.Clock.UnscaledTime;
+        string? time = null;
+        foreach (var action in Actions)
+        {
+            var kind = system.GetActionDown(action) ? "down" : system.GetActionUp(action) ? "up" : null;
+            if (kind is not null)
+            {
+                time ??= TimeText(now, previousFrameTime);
+                writer.Write(time);
+                writer.Write(' ');
+                writer.Write(kind);
+                writer.Write(' ');
+                writer.WriteLine(action.ToString());
+            }
+        }
+
+        previousFrameTime = now;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Reads every input source at the start of a frame and keeps, for keys, actions and pointers, what is held and what
+/// went down or up this frame. Behaviours read it through <see cref="Input"/>.
+/// </summary>
+public sealed class InputSystem : WorldSystem
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
+
+    private readonly List<IInputSource> sources = [];
+    private readonly InputFrame frame = new();
+    private readonly List<PointerState> pointers = [];
+    private readonly List<PointerState> previousPointers = [];
+    private bool[] keys = new bool[KeyCount];
+    private bool[] previousKeys = new bool[KeyCount];
+    private bool[] actions = new bool[ActionCount];
+    private bool[] previousActions = new bool[ActionCount];
+    private Vector2 lastPointerPosition;
+
+    /// <summary>Input is read before anything else in a frame.</summary>
+    public override int Order => -1000;
+
+    public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
+
+    /// <summary>Pointers seen this frame; one lifted this frame is still listed, with <see cref="PointerState.WentUp"/>.</summary>
+    public IReadOnlyList<PointerState> Pointers => pointers;
+
+    /// <summary>The left stick this frame, each axis in −1 … 1, up positive.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Where the first pointer is, or was last seen, in screen pixels from the bottom-left.</summary>
+    public Vector2 PointerPosition => pointers.Count > 0 ? pointers[0].Position : lastPointerPosition;
+
+    /// <summary>Raised once a frame after the input is read (the recorder listens here).</summary>
+    public event Action<InputSystem>? FrameRead;
+
+    public void AddSource(IInputSource source)
+    {
+        if (!sources.Contains(source))
+        {
+            sources.Add(source);
+        }
+    }
+
+    public void RemoveSource(IInputSource source) => sources.Remove(source);
+
+    public bool GetKey(Key key) => keys[(int)key];
+
+    public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
+
+    public bool GetAction(InputAction action) => actions[(int)action];
+
+    public bool GetActionDown(InputAction action) => actions[(int)action] && !previousActions[(int)action];
+
+    public bool GetActionUp(InputAction action) => !actions[(int)action] && previousActions[(int)action];
+
+    public bool GetPointerHeld() => pointers.Count > 0 && pointers[0].Held;
+
+    public bool GetPointerDown() => pointers.Count > 0 && pointers[0].WentDown;
+
+    public bool GetPointerUp() => pointers.Count > 0 && pointers[0].WentUp;
+
+    /// <summary>True when the first pointer lies on a UI element that takes pointer hits (taps there are the UI's, not the world's).</summary>
+    public bool IsPointerOverUI() => pointers.Count > 0 && World.FindSystem<EventSystem>()?.IsPointerOverUI(pointers[0].Id) == true;
+
+    protected internal override void BeginFrame()
+    {
+        frame.Clear();
+        foreach (var source in sources)
+        {
+            source.Poll(frame, World.Clock);
+        }
+
+        ReadKeysAndActions();
+        ReadPointers();
+        LeftStick = frame.LeftStick;
+        ForwardPointersToUi();
+        FrameRead?.Invoke(this);
+    }
+
+    private void ReadKeysAndActions()
+    {
+        (previousKeys, keys) = (keys, previousKeys);
+        (previousActions, actions) = (actions, previousActions);
+
+        for (var a = 0; a < ActionCount; a++)
+        {
+            if (frame.IsActionRequested((InputAction)a))
+            {
+                frame.HoldKey(Bindings[(InputAction)a].PrimaryKey);
+            }
+        }
+
+        for (var k = 0; k < KeyCount; k++)
+        {
+            keys[k] = frame.IsKeyHeld((Key)k);
+        }
+
+        for (var a = 0; a < ActionCount; a++)
+        {
+            actions[a] = Bindings.IsHeld((InputAction)a, frame);
+        }
+    }
+
+    private void ReadPointers()
+    {
+        previousPointers.Clear();
+        previousPointers.AddRange(pointers);
+        pointers.Clear();
+
+        foreach (var contact in frame.Pointers)
+        {
+            var wasHeld = WasHeld(contact.Id);
+            pointers.Add(new PointerState(contact.Id, contact.Position, contact.Pressed, contact.Pressed && !wasHeld, !contact.Pressed && wasHeld));
+        }
+
+        foreach (var before in previousPointers)
+        {
+            if (before.Held && pointers.FindIndex(p => p.Id == before.Id) < 0)
+            {
+                pointers.Add(new PointerState(before.Id, before.Position, false, false, true));
+            }
+        }
+
+        if (pointers.Count > 0)
+        {
+            lastPointerPosition = pointers[0].Position;
+        }
+    }
+
+    /// <summary>The UI hit-tests pointers with the origin at the top left; it sees the same pointers in the same frame.</summary>
+    private void ForwardPointersToUi()
+    {
+        var events = World.FindSystem<EventSystem>();
+        if (events is null)
+        {
+            return;
+        }
+
+        var screenHeight = World.FindSystem<UISystem>()?.ScreenSize.Y ?? 0f;
+        foreach (var pointer in pointers)
+        {
+            events.SetPointer(pointer.Id, new Vector2(pointer.Position.X, screenHeight - pointer.Position.Y), pointer.Held);
+        }
+    }
+
+    private bool WasHeld(int id)
+    {
+        foreach (var p in previousPointers)
+        {
+            if (p.Id == id)
+            {
+                return p.Held;
+            }
+        }
+
+        return false;
+    }
+}

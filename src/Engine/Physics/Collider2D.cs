@@ -1,0 +1,300 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A shape that collides. It joins the nearest enabled <see cref="Rigidbody2D"/> on its object or above it, or without one
+/// stands still as a static collider. Changes to the fields take effect at the next physics step.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    private const int MaxPolygonVertices = 8;
+
+    /// <summary>A trigger reports overlaps instead of pushing back.</summary>
+    public bool isTrigger;
+
+    public Vector2 offset;
+
+    public PhysicsMaterial2D? sharedMaterial;
+
+    private readonly List<Fixture> fixtures = [];
+    private PhysicsWorld2D? physics;
+    private PhysicsBody? host;
+    private PhysicsBody? ownBody;
+    private bool builtTrigger;
+    private Vector2 builtOffset;
+    private float builtFriction;
+    private float builtBounciness;
+    private Vector3 builtScale;
+    private Vector3 builtLocalPosition;
+    private int builtLocalVersion = -1;
+    private int builtLayer = -1;
+    private int builtMatrixVersion = -1;
+
+    /// <summary>The body this collider moves with, or none for a static collider.</summary>
+    public Rigidbody2D? attachedRigidbody => host?.Rigidbody;
+
+    /// <summary>The box around the shape in world space.</summary>
+    public Bounds2D bounds => ComputeBounds();
+
+    internal PhysicsBody? Host => host;
+
+    internal IReadOnlyList<Fixture> Fixtures => fixtures;
+
+    /// <summary>True when the point lies inside the shape (a ray starting there does not hit it).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        var p = point.ToAether();
+        foreach (var fixture in fixtures)
+        {
+            if (fixture.TestPoint(ref p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnEnable()
+    {
+        physics = GameObject.World!.GetSystem<PhysicsWorld2D>();
+        physics.AddCollider(this);
+        Rebuild();
+    }
+
+    protected override void OnDisable()
+    {
+        DestroyShapes();
+        physics?.RemoveCollider(this);
+    }
+
+    /// <summary>Adds this collider's shapes in its own object's local space (offset included) through the Add… helpers.</summary>
+    internal abstract void BuildShapes();
+
+    internal abstract Bounds2D ComputeBounds();
+
+    /// <summary>True when a field that shapes the collider changed since it was built.</summary>
+    internal virtual bool ShapeChanged() =>
+        isTrigger != builtTrigger || offset != builtOffset || Transform.LossyScale != builtScale
+        || (sharedMaterial?.friction ?? PhysicsWorld2D.DefaultFriction) != builtFriction || (sharedMaterial?.bounciness ?? 0f) != builtBounciness;
+
+    /// <summary>Before a step: rebuild a changed shape, follow a moved static object, apply a changed layer or layer matrix.</summary>
+    internal void BeforeStep()
+    {
+        if (ShapeChanged() || HostChanged())
+        {
+            Rebuild();
+        }
+        else if (builtLayer != GameObject.Layer || builtMatrixVersion != physics!.MatrixVersion)
+        {
+            ApplyFilter();
+        }
+
+        ownBody?.FollowTransform();
+    }
+
+    internal void Rebuild()
+    {
+        DestroyShapes();
+        var rigidbody = FindRigidbody();
+        if (rigidbody is null)
+        {
+            ownBody = new PhysicsBody(physics!, Transform, null);
+        }
+
+        host = rigidbody?.PhysicsBody ?? ownBody;
+        builtTrigger = isTrigger;
+        builtOffset = offset;
+        builtScale = Transform.LossyScale;
+        builtFriction = sharedMaterial?.friction ?? PhysicsWorld2D.DefaultFriction;
+        builtBounciness = sharedMaterial?.bounciness ?? 0f;
+        builtLocalPosition = LocalPositionInHost();
+        builtLocalVersion = Transform.Version;
+        BuildShapes();
+        ApplyFilter();
+        host!.Body.Awake = true;
+    }
+
+    /// <summary>Adds a convex or concave outline given in this object's local space.</summary>
+    internal void AddPolygon(ReadOnlySpan<Vector2> localPoints)
+    {
+        if (localPoints.Length < 3)
+        {
+            return;
+        }
+
+        var vertices = new Vertices(localPoints.Length);
+        foreach (var p in localPoints)
+        {
+            vertices.Add(ToHostSpace(p));
+        }
+
+        if (Math.Abs(vertices.GetSignedArea()) < 1e-6f)
+        {
+            return;
+        }
+
+        if (vertices.Count <= MaxPolygonVertices && vertices.IsConvex())
+        {
+            AddFixture(new PolygonShape(vertices, 1f));
+            return;
+        }
+
+        if (!vertices.IsCounterClockWise())
+        {
+            vertices.Reverse();
+        }
+
+        foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit))
+        {
+            AddFixture(new PolygonShape(piece, 1f));
+        }
+    }
+
+    /// <summary>Adds an axis-aligned box given by its centre and size in this object's local space.</summary>
+    internal void AddBox(Vector2 localCenter, Vector2 size)
+    {
+        var half = size * 0.5f;
+        ReadOnlySpan<Vector2> corners =
+        [
+            localCenter + new Vector2(-half.X, -half.Y),
+            localCenter + new Vector2(half.X, -half.Y),
+            localCenter + new Vector2(half.X, half.Y),
+            localCenter + new Vector2(-half.X, half.Y),
+        ];
+        AddPolygon(corners);
+    }
+
+    internal void AddCircle(Vector2 localCenter, float radius)
+    {
+        var scale = Transform.LossyScale;
+        var worldRadius = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (worldRadius <= 0f)
+        {
+            return;
+        }
+
+        AddFixture(new CircleShape(worldRadius, 1f) { Position = ToHostSpace(localCenter) });
+    }
+
+    /// <summary>The world-space box around points given in this object's local space.</summary>
+    internal Bounds2D WorldBounds(ReadOnlySpan<Vector2> localPoints)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in localPoints)
+        {
+            var w = Transform.TransformPoint(new Vector3(p, 0f));
+            min = Vector2.Min(min, new Vector2(w.X, w.Y));
+            max = Vector2.Max(max, new Vector2(w.X, w.Y));
+        }
+
+        return localPoints.Length == 0 ? default : new Bounds2D(min, max);
+    }
+
+    private void AddFixture(Shape shape)
+    {
+        var fixture = host!.Body.CreateFixture(shape);
+        fixture.IsSensor = builtTrigger;
+        fixture.Friction = builtFriction;
+        fixture.Restitution = builtBounciness;
+        fixture.Tag = new FixtureTag(this, fixture);
+        fixtures.Add(fixture);
+    }
+
+    private void ApplyFilter()
+    {
+        builtLayer = GameObject.Layer;
+        builtMatrixVersion = physics!.MatrixVersion;
+
+        // Triggers make no library contacts: the contact tracker finds their overlaps itself, for every body type.
+        var category = builtTrigger ? Category.None : (Category)(1 << builtLayer);
+        var collidesWith = builtTrigger ? Category.None : (Category)physics.CollisionMask(builtLayer);
+        foreach (var fixture in fixtures)
+        {
+            fixture.CollisionCategories = category;
+            fixture.CollidesWith = collidesWith;
+        }
+    }
+
+    private AVector2 ToHostSpace(Vector2 local)
+    {
+        var world = Transform.TransformPoint(new Vector3(local, 0f));
+        var hostTransform = host!.Host;
+        var origin = hostTransform.Position;
+        var angle = AetherConvert.ZAngle(hostTransform.Rotation);
+        var dx = world.X - origin.X;
+        var dy = world.Y - origin.Y;
+        var (sin, cos) = MathF.SinCos(-angle);
+        return new AVector2((dx * cos) - (dy * sin), (dx * sin) + (dy * cos));
+    }
+
+    /// <summary>The collider's position in its body's frame; a collider on a child of the body rebuilds when it moves within the body.</summary>
+    private Vector3 LocalPositionInHost()
+    {
+        var hostTransform = host?.Host;
+        return hostTransform is null || hostTransform == Transform ? Vector3.Zero : hostTransform.InverseTransformPoint(Transform.Position);
+    }
+
+    private bool HostChanged()
+    {
+        if (Transform.Version == builtLocalVersion)
+        {
+            return false;
+        }
+
+        builtLocalVersion = Transform.Version;
+        if (ownBody is not null)
+        {
+            return FindRigidbody() is not null;
+        }
+
+        return host!.Host != Transform && (FindRigidbody()?.PhysicsBody != host || LocalPositionInHost() != builtLocalPosition);
+    }
+
+    private Rigidbody2D? FindRigidbody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D { PhysicsBody: not null } rigidbody)
+                {
+                    return rigidbody;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void DestroyShapes()
+    {
+        // A body already taken out of the world (its object going inactive) has dropped its fixtures with it.
+        if (host is { Body.World: not null })
+        {
+            host.WakeTouchingBodies();
+            foreach (var fixture in fixtures)
+            {
+                host.Body.Remove(fixture);
+            }
+        }
+
+        fixtures.Clear();
+        host = null;
+        if (ownBody is not null)
+        {
+            physics!.RemoveBody(ownBody);
+            ownBody = null;
+        }
+    }
+}

@@ -1,0 +1,330 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Makes its object a simulated body: the colliders on it and below it move with it. Settings are the public fields;
+/// changes to them take effect at the next physics step. A dynamic body's pose is written to its transform after every step;
+/// moving the transform by code moves the body before the next one.
+/// </summary>
+public sealed class Rigidbody2D : Behaviour
+{
+    public RigidbodyType2D bodyType;
+
+    public float mass = 1f;
+
+    /// <summary>Multiplies the world gravity for this body alone.</summary>
+    public float gravityScale = 1f;
+
+    public RigidbodyConstraints2D constraints;
+
+    /// <summary>False takes the body out of the simulation without disabling it.</summary>
+    public bool simulated = true;
+
+    public RigidbodyInterpolation2D interpolation;
+
+    public RigidbodySleepMode2D sleepMode;
+
+    public CollisionDetectionMode2D collisionDetection;
+
+    private PhysicsWorld2D? physics;
+    private PhysicsBody? body;
+    private Joint? positionLock;
+    private RigidbodyType2D appliedType;
+    private RigidbodyConstraints2D appliedConstraints;
+    private bool appliedSimulated;
+    private Vector2 pendingVelocity;
+    private float pendingAngularVelocity;
+    private Vector2? moveTarget;
+    private Vector2 velocityBeforeMove;
+    private Vector2 previousPosition;
+    private float previousAngle;
+
+    public bool isKinematic
+    {
+        get => bodyType == RigidbodyType2D.Kinematic;
+        set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+    }
+
+    public Vector2 velocity
+    {
+        get => body is null ? pendingVelocity : body.Body.LinearVelocity.ToNumerics();
+        set
+        {
+            pendingVelocity = value;
+            if (body is not null)
+            {
+                body.Body.LinearVelocity = value.ToAether();
+            }
+        }
+    }
+
+    /// <summary>Degrees per second.</summary>
+    public float angularVelocity
+    {
+        get => body is null ? pendingAngularVelocity : body.Body.AngularVelocity * (180f / MathF.PI);
+        set
+        {
+            pendingAngularVelocity = value;
+            if (body is not null)
+            {
+                body.Body.AngularVelocity = value * (MathF.PI / 180f);
+            }
+        }
+    }
+
+    /// <summary>The body's position in the simulation; setting it moves the body at once (the transform follows after the step).</summary>
+    public Vector2 position
+    {
+        get => body is null ? new Vector2(Transform.Position.X, Transform.Position.Y) : body.Body.Position.ToNumerics();
+        set
+        {
+            if (body is null)
+            {
+                Transform.Position = new Vector3(value, Transform.Position.Z);
+                return;
+            }
+
+            var p = value.ToAether();
+            body.Body.SetTransform(ref p, body.Body.Rotation);
+            MovePositionLock();
+        }
+    }
+
+    /// <summary>The body's angle in degrees.</summary>
+    public float rotation => (body?.Body.Rotation ?? AetherConvert.ZAngle(Transform.Rotation)) * (180f / MathF.PI);
+
+    /// <summary>Where to draw the object between physics steps: the last two poses blended when interpolation is on.</summary>
+    public Vector3 InterpolatedPosition
+    {
+        get
+        {
+            if (body is null || interpolation == RigidbodyInterpolation2D.None)
+            {
+                return Transform.Position;
+            }
+
+            var current = body.Body.Position.ToNumerics();
+            var blended = Vector2.Lerp(previousPosition, current, GameObject.World!.Clock.FixedStepAlpha);
+            return new Vector3(blended, Transform.Position.Z);
+        }
+    }
+
+    public Quaternion InterpolatedRotation
+    {
+        get
+        {
+            if (body is null || interpolation == RigidbodyInterpolation2D.None)
+            {
+                return Transform.Rotation;
+            }
+
+            var alpha = GameObject.World!.Clock.FixedStepAlpha;
+            return AetherConvert.FromZAngle(previousAngle + ((body.Body.Rotation - previousAngle) * alpha));
+        }
+    }
+
+    internal PhysicsBody? PhysicsBody => body;
+
+    /// <summary>Adds a force for the next step (forces added in one step sum up), or with <see cref="ForceMode2D.Impulse"/> changes the velocity at once.</summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (body is null || body.Body.BodyType != BodyType.Dynamic)
+        {
+            return;
+        }
+
+        var f = force.ToAether();
+        if (mode == ForceMode2D.Impulse)
+        {
+            body.Body.ApplyLinearImpulse(ref f);
+        }
+        else
+        {
+            body.Body.ApplyForce(ref f);
+        }
+    }
+
+    /// <summary>Moves a kinematic body to <paramref name="target"/> during the next step, pushing what it meets.</summary>
+    public void MovePosition(Vector2 target) => moveTarget = target;
+
+    public void WakeUp()
+    {
+        if (body is not null)
+        {
+            body.Body.Awake = true;
+        }
+    }
+
+    public bool IsSleeping() => body is not null && !body.Body.Awake;
+
+    protected override void OnEnable()
+    {
+        physics = GameObject.World!.GetSystem<PhysicsWorld2D>();
+        body = new PhysicsBody(physics, Transform, this);
+        physics.AddRigidbody(this);
+        appliedType = RigidbodyType2D.Dynamic;
+        appliedConstraints = RigidbodyConstraints2D.None;
+        appliedSimulated = true;
+        ApplySettings();
+        body.Body.LinearVelocity = pendingVelocity.ToAether();
+        body.Body.AngularVelocity = pendingAngularVelocity * (MathF.PI / 180f);
+        previousPosition = body.Body.Position.ToNumerics();
+        previousAngle = body.Body.Rotation;
+        physics.ReattachColliders(Transform);
+    }
+
+    protected override void OnDisable()
+    {
+        if (body is null || physics is null)
+        {
+            return;
+        }
+
+        pendingVelocity = body.Body.LinearVelocity.ToNumerics();
+        pendingAngularVelocity = body.Body.AngularVelocity * (180f / MathF.PI);
+        RemovePositionLock();
+        var leaving = body;
+        body = null;
+        physics.RemoveRigidbody(this);
+        physics.ReattachColliders(Transform);
+        physics.RemoveBody(leaving);
+    }
+
+    /// <summary>Before a step: apply changed settings, follow a moved transform, add this body's gravity, start a requested move.</summary>
+    internal void BeforeStep(float dt, Vector2 gravity)
+    {
+        var b = body!.Body;
+        ApplySettings();
+        if (body.FollowTransform())
+        {
+            MovePositionLock();
+        }
+
+        previousPosition = b.Position.ToNumerics();
+        previousAngle = b.Rotation;
+        if (b.BodyType == BodyType.Dynamic && b.Enabled && b.Awake && gravityScale != 0f)
+        {
+            var weight = (gravity * (gravityScale * b.Mass)).ToAether();
+            b.ApplyForce(ref weight);
+        }
+
+        if (moveTarget is { } target && b.BodyType != BodyType.Static)
+        {
+            velocityBeforeMove = b.LinearVelocity.ToNumerics();
+            b.LinearVelocity = ((target - b.Position.ToNumerics()) / dt).ToAether();
+        }
+    }
+
+    internal void AfterStep()
+    {
+        var b = body!.Body;
+        if (moveTarget is not null)
+        {
+            moveTarget = null;
+            b.LinearVelocity = velocityBeforeMove.ToAether();
+        }
+
+        if (b.BodyType != BodyType.Static)
+        {
+            body.WriteTransform();
+        }
+    }
+
+    private void ApplySettings()
+    {
+        var b = body!.Body;
+        if (appliedType != bodyType)
+        {
+            appliedType = bodyType;
+            b.BodyType = bodyType switch
+            {
+                RigidbodyType2D.Kinematic => BodyType.Kinematic,
+                RigidbodyType2D.Static => BodyType.Static,
+                _ => BodyType.Dynamic,
+            };
+            body.RefreshContacts();
+            RefreshPositionLock();
+        }
+
+        if (appliedSimulated != simulated)
+        {
+            appliedSimulated = simulated;
+            body.WakeTouchingBodies();
+            b.Enabled = simulated;
+            if (simulated)
+            {
+                body.RefreshContacts();
+            }
+        }
+
+        if (appliedConstraints != constraints)
+        {
+            appliedConstraints = constraints;
+            b.FixedRotation = (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+            RefreshPositionLock();
+        }
+
+        if (b.BodyType == BodyType.Dynamic && b.Mass != mass)
+        {
+            b.Mass = mass;
+        }
+
+        b.SleepingAllowed = sleepMode != RigidbodySleepMode2D.NeverSleep;
+        var continuous = collisionDetection == CollisionDetectionMode2D.Continuous;
+        b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
+    }
+
+    /// <summary>
+    /// The library has no position constraint, so a frozen axis is a joint to a fixed anchor at the body's current place:
+    /// a line joint along the free axis (rotation stays free), or a pin when both axes are frozen.
+    /// </summary>
+    private void RefreshPositionLock()
+    {
+        RemovePositionLock();
+        var b = body!.Body;
+        var frozen = constraints & RigidbodyConstraints2D.FreezePosition;
+        if (frozen == RigidbodyConstraints2D.None || b.BodyType != BodyType.Dynamic)
+        {
+            return;
+        }
+
+        var anchor = b.Position;
+        positionLock = frozen switch
+        {
+            RigidbodyConstraints2D.FreezePositionX => new WheelJoint(physics!.Anchor, b, anchor, new AVector2(0f, 1f), useWorldCoordinates: true),
+            RigidbodyConstraints2D.FreezePositionY => new WheelJoint(physics!.Anchor, b, anchor, new AVector2(1f, 0f), useWorldCoordinates: true),
+            _ => new RevoluteJoint(physics!.Anchor, b, anchor, useWorldCoordinates: true),
+        };
+        physics.Aether.Add(positionLock);
+    }
+
+    /// <summary>A body moved by code keeps its frozen axes at the new place.</summary>
+    private void MovePositionLock()
+    {
+        switch (positionLock)
+        {
+            case WheelJoint line:
+                line.LocalAnchorA = body!.Body.Position;
+                break;
+            case RevoluteJoint pin:
+                pin.LocalAnchorA = body!.Body.Position;
+                break;
+        }
+    }
+
+    private void RemovePositionLock()
+    {
+        if (positionLock is null)
+        {
+            return;
+        }
+
+        physics!.Aether.Remove(positionLock);
+        positionLock = null;
+    }
+}
