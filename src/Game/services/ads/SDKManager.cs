@@ -1,8 +1,11 @@
 using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Settings;
 using Game.App;
+using Game.Services.Consent;
+using Game.Support.Util;
 
 namespace Game.Services.Ads;
 
@@ -17,6 +20,7 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// <summary>The title of our range that skips the consent dialog in the HYKB channel, whose own start-up asks.</summary>
     public const EGameType HYKBConsentFreeGame = (EGameType)17;
 
+    public PrivacyUI? privacyUI;
     public bool Admob;
     public bool AdmobTest;
     public bool Gad;
@@ -40,12 +44,31 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// <summary>The service identifiers, read from the settings asset on first use and kept.</summary>
     public SDKData? SdkData => sdkData ??= Resources.Load<SDKData>(SDKDataPath);
 
+    /// <summary>True once the service objects exist: consent was given or was not needed.</summary>
+    public bool ServicesStarted { get; private set; }
+
     /// <summary>The callback of the last rewarded-video request; no network on this platform ever calls it.</summary>
     internal RewardVideoCallBack? PendingRewardVideoCallBack => rewardVideoCallBack;
 
     /// <summary>True when the services may start without asking: consent stored, or a title and channel that ask elsewhere.</summary>
     internal static bool ConsentSettled(EGameType gameType, EChannelType channel) =>
         (gameType == HYKBConsentFreeGame && channel == EChannelType.HYKB) || StoredSettings.GetInt(UConst.Key_Show_Privacy) >= 1;
+
+    /// <summary>Starts the services at once when consent is settled or there is no dialog; otherwise asks first.</summary>
+    public void InitSDKManager()
+    {
+        var main = Main.Instance;
+        if (privacyUI is null || ConsentSettled(main.gameType, main.channelType))
+        {
+            Log.Info("SDKManager: consent settled; the services start");
+            InitSdk();
+            return;
+        }
+
+        Log.Info("SDKManager: asking for consent before the services start");
+        var texts = Localization.Instance;
+        privacyUI.ShowPrivacyUI(texts.GetString(TextKeys.Privacy_Accept), texts.GetString(TextKeys.Privacy_Refuse), OnConsentAccepted, OnConsentRefused);
+    }
 
     public void LoadRewardVideo() => Log.Info("SDKManager: LoadRewardVideo: no ad network on this platform");
 
@@ -80,6 +103,7 @@ public sealed class SDKManager : Singleton<SDKManager>
     /// <summary>Creates the service objects of the enabled services, in a fixed order, under this object.</summary>
     internal void InitSdk()
     {
+        ServicesStarted = true;
         if (kbFcm)
         {
             AddService("HYKBFcm").AddComponent<HYKBFcm>();
@@ -113,6 +137,23 @@ public sealed class SDKManager : Singleton<SDKManager>
     }
 
     protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+    private void OnConsentAccepted()
+    {
+        StoredSettings.SetInt(UConst.Key_Show_Privacy, 1);
+        InitSdk();
+    }
+
+    private static void OnConsentRefused()
+    {
+        if (Application.IsAndroid)
+        {
+            Application.Quit();
+            return;
+        }
+
+        Log.Info("SDKManager: consent refused; the dialog stays and no service starts");
+    }
 
     private static EADType Next(List<EADType> queue, ref int index, string queueName)
     {
