@@ -16,7 +16,8 @@ namespace Game.Editor;
 /// <summary>
 /// The level editor's drawing surface: a bounded grid over the two tile layers and the placed objects. A tap with a
 /// brush fills a free cell or, with the eraser, empties one; on the desktop a press that drags paints every cell it
-/// passes. <see cref="ExportMap"/> writes the canvas as a level text and stores it as the level under test.
+/// passes. <see cref="ExportMap"/> writes the canvas as a level text and stores it as the level under test; the canvas
+/// wakes with the level stored last.
 /// </summary>
 public sealed class LevelEditor : LevelBase
 {
@@ -80,6 +81,27 @@ public sealed class LevelEditor : LevelBase
         if (backgroundGrid is not null)
         {
             backgroundGrid.sprite = EditorGridPicture.Create(sizeX, sizeY);
+        }
+
+        LoadStoredLevel();
+    }
+
+    /// <summary>The editor goes on from the last saved level; before the first save it starts from the default level.</summary>
+    private void LoadStoredLevel()
+    {
+        var text = StoredSettings.GetString(UConst.Key_TestLevelData, UConst.Value_DefaultLevelData);
+        if (!LevelData.TryParse(text, out var level) || level is null)
+        {
+            return;
+        }
+
+        try
+        {
+            LoadLevel(level);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("LevelEditor: the stored level cannot be built, the canvas keeps what was built of it: " + e.Message);
         }
     }
 

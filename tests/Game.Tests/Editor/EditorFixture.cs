@@ -22,7 +22,12 @@ public sealed class EditorFixture : IDisposable
         Game.World.GetSystem<InputSystem>().AddSource(Input);
         Game.Start(new GameStartOptions { Intro = false, Editor = true });
         Game.Frames(1);
+        StoredDefault = Canvas.ExportMap();
+        Canvas.ClearLevel();
     }
+
+    /// <summary>What the canvas held when the editor first opened, before the fixture cleared it.</summary>
+    public string StoredDefault { get; }
 
     public GameHarness Game { get; }
 

@@ -22,6 +22,7 @@ public sealed class LevelEditorPanelTests
         Assert.True(editor.Panel.IsShow());
         Assert.True(editor.Canvas.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(-10f, -3f, -10f), EditorFixture.Camera.Transform.Position);
+        Assert.Equal(UConst.Value_DefaultLevelData, editor.StoredDefault);
 
         editor.Panel.OpenEditor();
 
