@@ -12,7 +12,7 @@ namespace Game.App;
 public sealed class Main : Singleton<Main>
 {
     private const string BridgeClassFormat = "{0}.App";
-    private const int m_targetFrameRate = 30;
+    internal const int m_targetFrameRate = 30;
 
     public bool isDebug;
     public string showVersion = "1.0";
