@@ -92,7 +92,10 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
         return ETriggerDirection.None;
     }
 
-    /// <summary>The normal points from the other collider towards this one: landing on top gives (0, -1).</summary>
+    /// <summary>
+    /// The normal points from the other collider towards this one: landing on top gives (0, -1), a hit from the left
+    /// (1, 0). Only normals close to an axis name a side.
+    /// </summary>
     private ETriggerDirection SideOfNormal(Vector2 n)
     {
         var t = compareValue;
@@ -108,13 +111,13 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
             return ETriggerDirection.Bottom;
         }
 
-        if (MathF.Abs(n.X + 1f) < t)
+        if (MathF.Abs(1f - n.X) < t)
         {
             Log.Info("++++++++++++++从左边碰撞");
             return ETriggerDirection.Left;
         }
 
-        if (MathF.Abs(1f - n.X) < t)
+        if (MathF.Abs(n.X + 1f) < t)
         {
             Log.Info("++++++++++++++从右边碰撞");
             return ETriggerDirection.Right;
