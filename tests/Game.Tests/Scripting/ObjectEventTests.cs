@@ -201,6 +201,20 @@ public sealed class ObjectEventTests : IDisposable
         Assert.Equal(1f, channel.volume);
     }
 
+    [Fact]
+    public void An_achievement_event_advances_its_first_type_and_only_logs_for_none()
+    {
+        var achievements = Game.Achievements.AchievementCtrl.Instance;
+        achievements.Init();
+        var achievement = host.AddComponent<EventAchievement>();
+        achievement.achievementType1 = AchievementType.Success1;
+
+        achievement.UpdateAchievement();
+
+        Assert.Equal(1, achievements.achievementDataDic[AchievementType.Success1].curValue);
+        Assert.True(w.Logged("该类型没有初始化数据 ： None"));
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
