@@ -68,9 +68,13 @@ public sealed class ScriptWorld : IDisposable
         return body;
     }
 
-    /// <summary>A stand-in for the hero: a 0.8 × 0.8 dynamic box on the player layer.</summary>
-    public static Rigidbody2D Player(Vector2 center, float gravityScale = 1f) =>
-        Body("Player", center, new Vector2(0.8f, 0.8f), GameLayers.Player, gravityScale);
+    /// <summary>A stand-in for the hero: a 0.8 × 0.8 dynamic box on the player layer that never sleeps, as the hero's drive keeps him awake.</summary>
+    public static Rigidbody2D Player(Vector2 center, float gravityScale = 1f)
+    {
+        var body = Body("Player", center, new Vector2(0.8f, 0.8f), GameLayers.Player, gravityScale);
+        body.sleepMode = RigidbodySleepMode2D.NeverSleep;
+        return body;
+    }
 
     public void Dispose() => World.Dispose();
 }
