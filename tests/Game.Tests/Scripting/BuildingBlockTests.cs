@@ -116,7 +116,7 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.False(RunLost);
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void A_rocket_launched_by_its_queue_flies_up_and_kills_what_it_meets()
     {
         var rocket = Place("Blocks/Rocket", new Vector2(0f, 1f));
@@ -135,19 +135,20 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.Equal(6f, player.Transform.Position.Y, 1);
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void A_rocket_group_fires_its_rockets_in_turn_when_the_player_crosses_its_wire()
     {
         var group = Place("Blocks/RocketGroup", new Vector2(0f, 1f));
         ScriptWorld.Player(new Vector2(-4f, 0.5f));
 
-        w.Frames(15);
+        // The wire fires at once; the rockets follow 0.1, 0.25 and 0.4 s later.
+        w.Frames(30);
 
         var heights = new[] { "R1", "R2", "R3" }.Select(n => group.Transform.Find(n)!.Position.Y).ToList();
         Assert.True(heights[0] > heights[1] && heights[1] > heights[2] && heights[2] > 1f, string.Join(", ", heights));
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void Spikes_pop_out_when_the_player_crosses_the_wire_and_kill_on_touch()
     {
         var spikes = Place("Blocks/SpikeStrip", Vector2.Zero);
@@ -163,7 +164,7 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.True(RunLost);
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void The_weight_drops_when_the_player_passes_under_and_crushes_him()
     {
         var weight = Place("Blocks/Weight", new Vector2(0f, 5f));
@@ -178,7 +179,7 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.True(weight.Transform.Position.Y < 4f);
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void A_falling_flag_dropped_from_outside_kills_the_player_below()
     {
         var flag = Place("Blocks/FallingFlag", new Vector2(0f, 4f));
@@ -192,11 +193,12 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.True(RunLost);
     }
 
-    [Fact(Skip = "Trigger areas of template copies miss their entries in the physics engine; see the report")]
+    [Fact]
     public void A_moving_platform_carries_a_player_standing_on_it()
     {
         var block = Place("Blocks/MovingPlatform", new Vector2(0f, 2f));
         var player = ScriptWorld.Player(new Vector2(0f, 2.8f));
+        GameCtrl.Instance.curUnit = player.GameObject;
 
         w.Frames(50);
 
