@@ -2,29 +2,24 @@ using Engine.Rendering;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws the live sprites in sorting order.</summary>
+/// <summary>Draws one sprite at its drawing pose.</summary>
 internal static class SpriteDrawer
 {
-    public static void Draw(RenderRegistry registry, WorldView view)
+    public static void Draw(SpriteRenderer renderer, WorldView view)
     {
-        var sprites = registry.SortedSprites();
-        for (var i = 0; i < sprites.Count; i++)
+        if (renderer.sprite is not { } sprite || TextureCache.Of(sprite.Texture) is not { } texture)
         {
-            var renderer = sprites[i];
-            if (renderer.sprite is not { } sprite || TextureCache.Of(sprite.Texture) is not { } texture)
-            {
-                continue;
-            }
-
-            var quad = renderer.WorldQuad;
-            QuadDrawer.Draw(
-                texture,
-                sprite.Rect,
-                view.ToWindow(quad.BottomLeft),
-                view.ToWindow(quad.BottomRight),
-                view.ToWindow(quad.TopRight),
-                view.ToWindow(quad.TopLeft),
-                renderer.color);
+            return;
         }
+
+        var quad = renderer.DrawQuad;
+        QuadDrawer.Draw(
+            texture,
+            sprite.Rect,
+            view.ToWindow(quad.BottomLeft),
+            view.ToWindow(quad.BottomRight),
+            view.ToWindow(quad.TopRight),
+            view.ToWindow(quad.TopLeft),
+            renderer.color);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Tilemaps;
 using Engine.UI;
 using Raylib_cs;
 
@@ -6,11 +7,13 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws one frame of a world, back to front: the camera's background colour, the world through the camera (sprites by
-/// sorting order, particles, lights), then the UI canvases.
+/// sorting order, particles, lights), then the UI canvases. Tile maps and sprites share one sorting order; at equal
+/// order the tile map goes first.
 /// </summary>
 internal sealed class WorldDrawer(FontAtlas font)
 {
     private readonly UiDrawer ui = new(font);
+    private readonly List<TilemapRenderer> maps = [];
 
     public void Draw(World world)
     {
@@ -19,7 +22,7 @@ internal sealed class WorldDrawer(FontAtlas font)
         if (camera is not null && world.FindSystem<RenderRegistry>() is { } registry)
         {
             var view = new WorldView(camera);
-            SpriteDrawer.Draw(registry, view);
+            DrawMapsAndSprites(world, registry, view);
             ParticleDrawer.Draw(registry, view);
             LightDrawer.Draw(registry, view);
         }
@@ -27,6 +30,50 @@ internal sealed class WorldDrawer(FontAtlas font)
         if (world.FindSystem<UISystem>() is { } uiSystem)
         {
             ui.Draw(uiSystem);
+        }
+    }
+
+    private void DrawMapsAndSprites(World world, RenderRegistry registry, WorldView view)
+    {
+        SortMaps(world.FindSystem<TilemapRenderers>());
+        var visible = view.Camera.ViewRect;
+        var sprites = registry.SortedSprites();
+        var next = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            while (next < maps.Count && maps[next].sortingOrder <= sprites[i].sortingOrder)
+            {
+                TileDrawer.Draw(maps[next++], view, visible);
+            }
+
+            SpriteDrawer.Draw(sprites[i], view);
+        }
+
+        while (next < maps.Count)
+        {
+            TileDrawer.Draw(maps[next++], view, visible);
+        }
+    }
+
+    private void SortMaps(TilemapRenderers? renderers)
+    {
+        maps.Clear();
+        if (renderers is null)
+        {
+            return;
+        }
+
+        var live = renderers.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            // Insertion keeps equal orders in the order the maps came alive; there are only a few maps.
+            var at = maps.Count;
+            while (at > 0 && maps[at - 1].sortingOrder > live[i].sortingOrder)
+            {
+                at--;
+            }
+
+            maps.Insert(at, live[i]);
         }
     }
 }

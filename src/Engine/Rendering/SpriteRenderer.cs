@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Physics;
 
 namespace Engine.Rendering;
 
@@ -19,7 +20,35 @@ public class SpriteRenderer : Behaviour
 
     public int sortingOrder;
 
+    private Rigidbody2D? drawBody;
+    private bool drawBodyKnown;
+
     internal long RegistrationSerial { get; set; }
+
+    /// <summary>
+    /// Where to draw the sprite this frame: under a body that interpolates, its corners move with the body's pose
+    /// blended between the last two physics steps, so motion looks smooth at any frame rate.
+    /// </summary>
+    public SpriteQuad DrawQuad
+    {
+        get
+        {
+            if (!drawBodyKnown)
+            {
+                drawBody = GetComponentInParent<Rigidbody2D>();
+                drawBodyKnown = true;
+            }
+
+            var quad = WorldQuad;
+            if (drawBody is null || drawBody.IsDestroyed || drawBody.interpolation == RigidbodyInterpolation2D.None)
+            {
+                return quad;
+            }
+
+            var shift = drawBody.InterpolatedPosition - drawBody.Transform.Position;
+            return quad.Offset(new Vector2(shift.X, shift.Y));
+        }
+    }
 
     /// <summary>The sprite's corners in the world; all at the object's position when there is no sprite.</summary>
     public SpriteQuad WorldQuad
@@ -55,7 +84,11 @@ public class SpriteRenderer : Behaviour
     /// <summary>The world rectangle the sprite covers.</summary>
     public Bounds2D Bounds => WorldQuad.Bounds;
 
-    protected override void OnEnable() => RenderRegistry.Of(this)?.Add(this);
+    protected override void OnEnable()
+    {
+        drawBodyKnown = false;
+        RenderRegistry.Of(this)?.Add(this);
+    }
 
     protected override void OnDisable() => RenderRegistry.Of(this)?.Remove(this);
 

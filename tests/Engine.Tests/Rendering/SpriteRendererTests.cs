@@ -18,6 +18,24 @@ public sealed class SpriteRendererTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_under_an_interpolating_body_is_drawn_between_the_last_two_physics_steps()
+    {
+        var renderer = Place(TestSprites.Make("box", 16, 16, 0.5f, 0.5f), Vector3.Zero);
+        var body = renderer.GameObject.AddComponent<Engine.Physics.Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.interpolation = Engine.Physics.RigidbodyInterpolation2D.Interpolate;
+        t.Frames(1);
+        body.velocity = new Vector2(10f, 0f);
+
+        t.Frames(1, 0.03f);
+
+        // One step of 0.02 s moved the body 0.2; the frame sits half way to the next step.
+        Assert.Equal(0.2f, renderer.Transform.Position.X, 3);
+        Assert.Equal(0.1f, renderer.DrawQuad.Bounds.Center.X, 3);
+        Assert.Equal(0.2f, renderer.WorldQuad.Bounds.Center.X, 3);
+    }
+
+    [Fact]
     public void Bounds_come_from_the_pivot_the_pixels_per_unit_and_the_position()
     {
         // 32 x 16 pixels at 16 per unit: 2 x 1 units, standing on its bottom-centre pivot.

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tilemaps;
+
+namespace Engine.Desktop;
+
+/// <summary>Draws the tiles of one tile map that fall inside the camera's view, each over its whole cell.</summary>
+internal static class TileDrawer
+{
+    public static void Draw(TilemapRenderer renderer, WorldView view, Bounds2D visible)
+    {
+        if (renderer.Tilemap is not { } map)
+        {
+            return;
+        }
+
+        var size = map.CellSize;
+        var matrix = map.Transform.LocalToWorldMatrix;
+        var origin = ToPlane(Vector3.Transform(Vector3.Zero, matrix));
+        var stepX = ToPlane(Vector3.Transform(new Vector3(size.X, 0f, 0f), matrix)) - origin;
+        var stepY = ToPlane(Vector3.Transform(new Vector3(0f, size.Y, 0f), matrix)) - origin;
+        var cells = map.OccupiedCells;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = cells[i];
+            if (cell.Tile is not Tile { sprite: { } sprite } tile || TextureCache.Of(sprite.Texture) is not { } texture)
+            {
+                continue;
+            }
+
+            var bottomLeft = origin + (stepX * cell.Position.X) + (stepY * cell.Position.Y);
+            var topRight = bottomLeft + stepX + stepY;
+            if (!Overlaps(visible, bottomLeft, topRight))
+            {
+                continue;
+            }
+
+            QuadDrawer.Draw(
+                texture,
+                sprite.Rect,
+                view.ToWindow(bottomLeft),
+                view.ToWindow(bottomLeft + stepX),
+                view.ToWindow(topRight),
+                view.ToWindow(bottomLeft + stepY),
+                Multiply(tile.color, map.color));
+        }
+    }
+
+    private static Vector2 ToPlane(Vector3 p) => new(p.X, p.Y);
+
+    private static bool Overlaps(Bounds2D visible, Vector2 a, Vector2 b) =>
+        MathF.Max(a.X, b.X) >= visible.Min.X && MathF.Min(a.X, b.X) <= visible.Max.X
+        && MathF.Max(a.Y, b.Y) >= visible.Min.Y && MathF.Min(a.Y, b.Y) <= visible.Max.Y;
+
+    private static Mathematics.Color Multiply(Mathematics.Color a, Mathematics.Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}
