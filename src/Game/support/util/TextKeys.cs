@@ -48,6 +48,9 @@ public static class TextKeys
     public const string Btn_PlayTest = "Btn_PlayTest";
     public const string Btn_Close = "Btn_Close";
 
+    /// <summary>The message box's confirm label.</summary>
+    public const string Btn_OK = "Btn_OK";
+
     public const string Info_Title = "Info_Title";
     public const string Info_Body = "Info_Body";
     public const string Info_UserAgreement = "Info_UserAgreement";
@@ -113,7 +116,7 @@ public static class TextKeys
         GameName, LevelGroupName, OURGame1, Ach_Finish, Ach_Title, Ach_Progress,
         Btn_Play, Btn_Pause, Btn_Continue, Btn_Replay, Btn_Home, Btn_Next, Btn_Sound, Btn_Music,
         Btn_Achievements, Btn_AllLevels, Btn_About, Btn_RateUs, Btn_LevelEditor, Btn_Save, Btn_Back,
-        Btn_PlayTest, Btn_Close,
+        Btn_PlayTest, Btn_Close, Btn_OK,
         Info_Title, Info_Body, Info_UserAgreement, Info_PrivacyPolicy, AllLevels_Title, AllLevels_Locked,
         Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
         RateUs_Title, RateUs_Content, Editor_Title,

@@ -1,0 +1,35 @@
+using Engine;
+using Engine.Content;
+using Engine.Platform;
+
+namespace Game.App;
+
+/// <summary>The one call that brings the game up in a world: layers, component types, scenes, then the first scene.</summary>
+public static class GameStartup
+{
+    public static void Start(World world, GameStartOptions options)
+    {
+        world.MakeCurrent();
+        world.GetSystem<GameSession>().Options = options;
+        if (options.Language is { } name)
+        {
+            if (Application.TryParseLanguageName(name, out var language))
+            {
+                world.GetSystem<ApplicationState>().LanguageOverride = language;
+            }
+            else
+            {
+                Engine.Diagnostics.Log.Warning($"GameStartup: unknown language \"{name}\"; the system language is used");
+            }
+        }
+
+        GameLayers.Define();
+        ComponentTypes.Register(typeof(GameStartup).Assembly);
+        foreach (var scene in GameScenes.All)
+        {
+            SceneManager.RegisterTemplate(scene, GameScenes.TemplateOf(scene));
+        }
+
+        world.LoadSceneNow(options.Intro ? GameScenes.Logo : GameScenes.Main);
+    }
+}

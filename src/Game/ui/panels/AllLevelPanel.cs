@@ -1,0 +1,4 @@
+namespace Game.UI.Panels;
+
+/// <summary>The overview of all levels.</summary>
+public class AllLevelPanel : BasePanelUI;

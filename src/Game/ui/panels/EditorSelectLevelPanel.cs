@@ -1,0 +1,4 @@
+namespace Game.UI.Panels;
+
+/// <summary>The list of editor levels.</summary>
+public class EditorSelectLevelPanel : BasePanelUI;

@@ -1,0 +1,4 @@
+namespace Game.UI.Panels;
+
+/// <summary>The information screen.</summary>
+public class InfoPanel : BasePanelUI;

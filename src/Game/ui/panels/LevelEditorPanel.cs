@@ -1,0 +1,4 @@
+namespace Game.UI.Panels;
+
+/// <summary>The level editor's editing screen.</summary>
+public class LevelEditorPanel : BasePanelUI;

@@ -1,0 +1,4 @@
+namespace Game.UI.Panels;
+
+/// <summary>The rating screen.</summary>
+public class RateUsPanel : BasePanelUI;
