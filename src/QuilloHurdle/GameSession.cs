@@ -26,8 +26,14 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
 
-        // The game's own start-up (main scene, managers) plugs in here.
-        PlaceholderScene.Build(world);
+        Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        {
+            Language = options.Language,
+            Debug = options.Debug,
+            Group = options.Group,
+            Segment = options.Segment,
+            Editor = options.Editor,
+        });
 
         if (options.Headless)
         {
