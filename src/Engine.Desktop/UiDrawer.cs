@@ -14,6 +14,16 @@ internal sealed class UiDrawer(FontAtlas font)
 
     public void Draw(UISystem ui)
     {
+        // Mirrored into window space the UI's triangles wind either way: none may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        DrawItems(ui);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawItems(UISystem ui)
+    {
         var items = ui.DrawList;
         for (var i = 0; i < items.Count; i++)
         {
@@ -50,9 +60,10 @@ internal sealed class UiDrawer(FontAtlas font)
             ? ((float)sprite.Rect.X / t.Width, (float)sprite.Rect.Y / t.Height, (float)sprite.Rect.Width / t.Width, (float)sprite.Rect.Height / t.Height)
             : (0f, 0f, 1f, 1f);
 
+        // Opening a batch of another mode resets its texture, so the texture is chosen after Begin.
         Rlgl.CheckRenderBatchLimit(triangles.Count);
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (var i = 0; i < triangles.Count; i++)
         {
             var v = triangles[i];
@@ -63,6 +74,9 @@ internal sealed class UiDrawer(FontAtlas font)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        // Hand raylib back a fresh batch in its usual quad mode, with no texture left behind, for the glyphs that follow.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawText(Text text, UIDrawItem item)

@@ -4,17 +4,33 @@ using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Platform;
+using Engine.Settings;
 
 namespace QuilloHurdle;
 
 /// <summary>One run of the program: the world, its log, scripted or recorded input, and the window or the headless loop.</summary>
 internal static class GameSession
 {
+    private const string SettingsFileName = "settings.json";
+    private const string LogFileName = "quillo.log";
+
     public static void Run(LaunchOptions options)
     {
-        using var logFile = options.LogFile is null ? null : FileLogSink.Single(options.LogFile);
-        var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = true };
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var canWrite = TryCreate(dataFolder, out var folderProblem);
+
+        // --log keeps the log on whatever the game's debug switch says: tools read it.
+        using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
+            : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
+        var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
         using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
+        if (!canWrite)
+        {
+            Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+        }
+
+        StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
         var contentRoot = Resources.DefaultRoot;
         Resources.Root = contentRoot;
 
@@ -54,5 +70,20 @@ internal static class GameSession
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
             LanguageFolder = Path.Combine(contentRoot, "Language"),
         });
+    }
+
+    private static bool TryCreate(string folder, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
     }
 }

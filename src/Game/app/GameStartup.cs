@@ -23,6 +23,8 @@ public static class GameStartup
             }
         }
 
+        // The game runs at 30 frames a second from its first frame on; the logo's wait counts frames the same way.
+        Time.TargetFrameRate = Main.m_targetFrameRate;
         GameLayers.Define();
         ComponentTypes.Register(typeof(GameStartup).Assembly);
         foreach (var scene in GameScenes.All)

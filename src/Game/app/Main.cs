@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
 using Game.Services.Ads;
+using Game.Services.Promotion;
 
 namespace Game.App;
 
@@ -12,7 +13,7 @@ namespace Game.App;
 public sealed class Main : Singleton<Main>
 {
     private const string BridgeClassFormat = "{0}.App";
-    private const int m_targetFrameRate = 30;
+    internal const int m_targetFrameRate = 30;
 
     public bool isDebug;
     public string showVersion = "1.0";
@@ -21,12 +22,27 @@ public sealed class Main : Singleton<Main>
     public int curVersion = 1;
     public EGameType gameType = EGameType.None;
     public EChannelType channelType = EChannelType.None;
+    public List<ZorvGameData> zorvGameDataList = [];
+    public ZorvGameData? curGameData;
 
     private int enterGameNumber;
 
     public int EnterGameNumber => enterGameNumber;
 
     public void SetCurGameType(EGameType type) => gameType = type;
+
+    /// <summary>One of our other titles, drawn at random; none when the table lists no other.</summary>
+    public ZorvGameData? GetRandomZorvGameData() => ZorvGames.DrawOther(zorvGameDataList, gameType);
+
+    public ZorvGameData? GetZorvGameData(EGameType type) => ZorvGames.Find(zorvGameDataList, type);
+
+    /// <summary>This game's own record, kept in <see cref="curGameData"/>.</summary>
+    public ZorvGameData? GetCurZorvGameData() => curGameData = GetZorvGameData(gameType);
+
+    public void OpenCurGameOnMarket(bool isKB) => OpenGameOnMarket(GetCurZorvGameData(), isKB);
+
+    /// <summary>Opens the title's page in the store that fits the channel.</summary>
+    public void OpenGameOnMarket(ZorvGameData? data, bool isKB) => ZorvGames.OpenOnMarket(data, isKB, channelType);
 
     /// <summary>Asks the Android side to open the system's share dialog with the text.</summary>
     public void AndroidNativeShare(string shareText) =>
@@ -54,6 +70,7 @@ public sealed class Main : Singleton<Main>
     protected override void Start()
     {
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
+        InitZVGameData();
         Log.Info("当前游戏：" + gameType + " 当前渠道：" + channelType);
         World.Require().Logger.Enabled = isDebug;
         SDKManager.Instance.InitSDKManager();
@@ -87,6 +104,8 @@ public sealed class Main : Singleton<Main>
         "Game4399" => EChannelType.Game4399,
         _ => EChannelType.None,
     };
+
+    private void InitZVGameData() => ZorvGames.Fill(zorvGameDataList, ZorvGames.LoadTable(), channelType, Application.SystemLanguage);
 
     private void SetEnterGameNumber()
     {

@@ -6,6 +6,7 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using Game.App;
+using Game.Services.Promotion;
 
 namespace Game.UI;
 
@@ -22,6 +23,9 @@ public sealed class UIManager : Singleton<UIManager>
     public CanvasScaler? canvasScaler;
     public Canvas? rootCanvas;
     public readonly Dictionary<string, BasePanelUI> panelDic = [];
+
+    /// <summary>The slides of the promotion panel.</summary>
+    public AdsPanelData[] adsDataArray = AdsPanelData.StudioSlides();
 
     private int fittedWidth;
     private int fittedHeight;
@@ -92,6 +96,21 @@ public sealed class UIManager : Singleton<UIManager>
         }
 
         return box;
+    }
+
+    /// <summary>A new promotion list item under the parent, at its origin and scale one.</summary>
+    public ZorvGameItem? GetGameItem(Transform parent)
+    {
+        var template = Resources.Load<GameObject>("UI/Item/" + UConst.Item_ZorvGameItem);
+        if (template is null)
+        {
+            return null;
+        }
+
+        var item = Instantiate(template, parent);
+        item.Transform.LocalScale = Vector3.One;
+        item.Transform.LocalPosition = Vector3.Zero;
+        return item.GetComponent<ZorvGameItem>();
     }
 
     public Sprite? GetGameIcon(string _iconName)

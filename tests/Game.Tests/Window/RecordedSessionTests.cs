@@ -1,6 +1,6 @@
 namespace Game.Tests.Window;
 
-/// <summary>The executable records a played session in the script format, and the recording replays to itself.</summary>
+/// <summary>The executable records a played session in the script format, and the recording replays to itself (frames are 1/30 s).</summary>
 public sealed class RecordedSessionTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-record-").FullName;
@@ -20,7 +20,7 @@ public sealed class RecordedSessionTests : IDisposable
 
         Assert.True(run1.ExitCode == 0 && run2.ExitCode == 0, run1.Output + run2.Output);
         Assert.Equal(
-            ["# <seconds> <down|up|press> <Action>", "0.50 down Right", "1.20 down Jump", "1.21 up Jump", "2.00 up Right"],
+            ["# <seconds> <down|up|press> <Action>", "0.50 down Right", "1.20 down Jump", "1.23 up Jump", "2.00 up Right"],
             File.ReadAllLines(first));
         Assert.Equal(File.ReadAllLines(first), File.ReadAllLines(second));
     }
