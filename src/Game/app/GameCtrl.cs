@@ -4,6 +4,7 @@ using Engine.CameraRig;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Settings;
+using Game.Achievements;
 using Game.Audio;
 using Game.Level;
 using Game.UI.Panels;
@@ -203,6 +204,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
         SoundManager.Instance.PlayMusic(nameof(SoundType.BGM_DuJuanYuanWuQu), true, 0.1f);
         gameState = EGameState.Menu;
         InitGameCamera();
+        AchievementCtrl.Instance.Init();
         startPanel?.Show();
     }
 

@@ -1,10 +1,26 @@
+using Engine;
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Tilemaps;
 using Game.App;
 
 namespace Game.Editor;
 
-/// <summary>The editor's brush table: which brushes are tiles, which are objects, and which layer each fills.</summary>
+/// <summary>
+/// The brush table: the tile or object template each brush builds, which brushes are tiles and which objects, which
+/// layer each fills, and the way back from a placed tile or object to its brush. A slot left empty in the scene takes
+/// the game's own tile or block.
+/// </summary>
 public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
 {
+    public TileBase? groundTileBase;
+    public TileBase? riverTileBase;
+    public GameObject? box;
+    public GameObject? hurdle;
+    public GameObject? hurdleTest;
+    public GameObject? completeTarget;
+    public GameObject? brokenBrick1;
+
     public static bool IsTile(BrushType brush) => brush is BrushType.GroundTileBase or BrushType.RiverTileBase;
 
     public static bool IsPrefab(BrushType brush) => brush is >= BrushType.BoxPrefab and <= BrushType.BrokenBrick1Prefab;
@@ -16,4 +32,72 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
         _ when IsPrefab(brush) => MapType.PrefabRoot,
         _ => MapType.GroundMap,
     };
+
+    public TileBase? GetTileBase(BrushType brush) => brush switch
+    {
+        BrushType.RiverTileBase => riverTileBase ??= Tile.FromResource("Art/Tiles/Water_0"),
+        BrushType.GroundTileBase => groundTileBase ??= Tile.FromResource("Art/Tiles/Ground_Top"),
+        _ => null,
+    };
+
+    /// <summary>The object template of a brush; the hurdle is the live one only while a run is being played.</summary>
+    public GameObject? GetPrefab(BrushType brush)
+    {
+        switch (brush)
+        {
+            case BrushType.BoxPrefab:
+                return Box();
+            case BrushType.HurdlePrefab:
+                var state = GameCtrl.Instance.GameState;
+                if (state == EGameState.Game)
+                {
+                    return Hurdle();
+                }
+
+                Log.Info("当前游戏状态：" + state);
+                return HurdleTest();
+            case BrushType.CompleteTarget:
+                return CompleteTarget();
+            case BrushType.BrokenBrick1Prefab:
+                return BrokenBrick1();
+            default:
+                return null;
+        }
+    }
+
+    public BrushType GetTileBaseBrushType(TileBase tile)
+    {
+        if (tile.name == GetTileBase(BrushType.GroundTileBase)?.name)
+        {
+            return BrushType.GroundTileBase;
+        }
+
+        return tile.name == GetTileBase(BrushType.RiverTileBase)?.name ? BrushType.RiverTileBase : BrushType.GroundTileBase;
+    }
+
+    /// <summary>The brush of a placed object, by its name; both hurdle variants are the hurdle brush.</summary>
+    public BrushType GetPrefabBrushType(GameObject placed)
+    {
+        var name = placed.Name;
+        return name switch
+        {
+            _ when name == Box()?.Name => BrushType.BoxPrefab,
+            _ when name == Hurdle()?.Name || name == HurdleTest()?.Name => BrushType.HurdlePrefab,
+            _ when name == CompleteTarget()?.Name => BrushType.CompleteTarget,
+            _ when name == BrokenBrick1()?.Name => BrushType.BrokenBrick1Prefab,
+            _ => BrushType.BoxPrefab,
+        };
+    }
+
+    private static GameObject? Block(string name) => Resources.Load<GameObject>("Blocks/" + name);
+
+    private GameObject? Box() => box ??= Block("Box");
+
+    private GameObject? Hurdle() => hurdle ??= Block("Hurdle");
+
+    private GameObject? HurdleTest() => hurdleTest ??= Block("HurdleTest");
+
+    private GameObject? CompleteTarget() => completeTarget ??= Block("Goal");
+
+    private GameObject? BrokenBrick1() => brokenBrick1 ??= Block("BrokenBrick1");
 }

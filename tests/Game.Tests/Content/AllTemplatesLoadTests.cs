@@ -11,6 +11,8 @@ public sealed class AllTemplatesLoadTests
     public void Every_template_loads_without_errors()
     {
         using var world = new World(new WorldOptions { Logger = new Logger(new MemoryLogSink()) });
+        world.MakeCurrent();
+        Game.App.GameLayers.Define();
         ComponentTypes.Register(typeof(Game.App.VoidEvent).Assembly);
 
         var problems = Templates.FindAll(Resources.Root).SelectMany(Templates.Validate).Select(e => e.ToString()).ToList();

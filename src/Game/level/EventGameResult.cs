@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.Achievements;
+using Game.App;
+using Game.Audio;
+
+namespace Game.Level;
+
+/// <summary>
+/// Ends a run: wired with true to the goal and with false to every trap and fall. Only the first call of a run decides
+/// the outcome; every call records the group's best score. The result screen follows after a delay on the game clock,
+/// which dies with the segment that carries this component.
+/// </summary>
+public sealed class EventGameResult : Behaviour
+{
+    private bool gameResult;
+
+    [SerializeField]
+    private float showResultDelayWin = 2f;
+
+    [SerializeField]
+    private float showResultDelayLose = 1f;
+
+    public void ShowResult(bool result)
+    {
+        gameResult = result;
+        var ctrl = GameCtrl.Instance;
+        var manager = PlayLevelManager.Instance;
+        if (ctrl.GameState == EGameState.Game)
+        {
+            if (result)
+            {
+                Win();
+            }
+            else
+            {
+                Lose();
+            }
+
+            ctrl.ChangeGameState(EGameState.GameOver);
+        }
+
+        if (manager.curGameLevelGroup is { } group)
+        {
+            ctrl.UpdateGroupBestScore(group.groupId, manager.FinishLevelCount);
+        }
+    }
+
+    private void Win()
+    {
+        Log.Info("win");
+        PlayLevelManager.Instance.GroupComplete();
+        Invoke(nameof(ShowResultPanel), showResultDelayWin);
+    }
+
+    private void Lose()
+    {
+        Log.Info("lose");
+        SoundManager.Instance.PlayAudio(nameof(SoundType.Fail), false, 1f);
+        FailJump();
+        Invoke(nameof(ShowResultPanel), showResultDelayLose);
+        var achievements = AchievementCtrl.Instance;
+        achievements.UpdateAchievementData(AchievementType.Fail1, 1);
+        achievements.UpdateAchievementData(AchievementType.Fail2, 1);
+        achievements.UpdateAchievementData(AchievementType.Fail3, 1);
+        achievements.UpdateAchievementData(AchievementType.Fail4, 1);
+        achievements.UpdateAchievementData(AchievementType.Fail5, 1);
+    }
+
+    /// <summary>The death jump: the character falls through everything after a hop up and to a random side.</summary>
+    private static void FailJump()
+    {
+        if (GameCtrl.Instance.curUnit is not { } unit)
+        {
+            return;
+        }
+
+        if (unit.GetComponent<PolygonCollider2D>() is { } bodyCollider)
+        {
+            bodyCollider.Enabled = false;
+        }
+
+        if (unit.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.velocity = new Vector2(Rand.Range(-5, 5), 20f);
+        }
+    }
+
+    private void ShowResultPanel()
+    {
+        Log.Info("shwo result");
+        GameCtrl.Instance.resultPanel?.ShowResult(gameResult);
+    }
+}
