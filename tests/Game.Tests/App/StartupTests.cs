@@ -152,13 +152,13 @@ public sealed class StartupTests
         Assert.Single(EngineObject.FindObjectsOfType<GameCtrl>(includeInactive: true));
         Assert.Single(EngineObject.FindObjectsOfType<Localization>(includeInactive: true));
         var ctrl = GameCtrl.Instance;
-        BasePanelUIs(ctrl).ForEach(panel => Assert.False(panel is null));
+        Panels(ctrl).ForEach(panel => Assert.False(panel is null));
         Assert.False(ctrl.curUnit!.ActiveSelf);
         Assert.Equal(UConst.LayerPlayer, LayerNames.LayerToName(ctrl.curUnit.Layer));
         Assert.DoesNotContain(game.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Warning);
     }
 
-    private static List<Game.UI.BasePanelUI?> BasePanelUIs(GameCtrl c) =>
+    private static List<Behaviour?> Panels(GameCtrl c) =>
     [
         c.startPanel, c.levelEditorPanel, c.playPanel, c.resultPanel, c.testResultPanel, c.levelTipPanel,
         c.editorSelectLevelPanel, c.pausePanel, c.infoPanel, c.allLevelPanel, c.achievementPushPanel, c.achievementPanel,
