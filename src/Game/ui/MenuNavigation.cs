@@ -133,8 +133,16 @@ public sealed class MenuNavigation : Behaviour
             return;
         }
 
-        var focused = World.Require().GetSystem<EventSystem>().Focused;
-        var show = keysInUse && focused is not null && FrontMenu() is not null && focused.IsActiveAndEnabled;
+        var events = World.Require().GetSystem<EventSystem>();
+        var show = keysInUse && FrontMenu() is not null;
+        if (show && (events.Focused is not { } stale || !events.IsReachable(stale)))
+        {
+            // A panel opened over the focused button, or the focused one went away: the focus moves to the front.
+            events.Navigate(MoveDirection.Up);
+        }
+
+        var focused = events.Focused;
+        show &= focused is not null;
         focusFrame.GameObject.SetActive(show);
         if (!show)
         {
