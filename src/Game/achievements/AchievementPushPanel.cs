@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.UI;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Support.Util;
 
 namespace Game.Achievements;

@@ -73,7 +73,8 @@ public sealed class MenuNavigation : Behaviour
         }
         else if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Pause))
         {
-            if (!(FocusReachable(events) && events.Cancel()))
+            FocusReachable(events);
+            if (!events.Cancel())
             {
                 front.closeBtn?.Press();
             }
