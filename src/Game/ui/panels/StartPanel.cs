@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.UI;
 using Game.Achievements;
 using Game.App;
+using Game.Support.Util;
 
 namespace Game.UI.Panels;
 
@@ -69,7 +70,7 @@ public sealed class StartPanel : BasePanelUI
 
         foreach (var group in groups)
         {
-            Support.Util.Util.CreateItem<StartPanelGroupBtn>(groupBtnPrefab, groupBtnRoot)?.Init(group);
+            Util.CreateItem<StartPanelGroupBtn>(groupBtnPrefab, groupBtnRoot)?.Init(group);
         }
     }
 
