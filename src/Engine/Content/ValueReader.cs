@@ -101,6 +101,11 @@ internal sealed class ValueReader(string file, List<TemplateError> errors, Resou
             return node is YamlScalarNode s ? s.Value ?? string.Empty : Fail(node, item, $"needs a text, not {YamlText.Describe(node)}");
         }
 
+        if (type == typeof(char))
+        {
+            return Scalar(node) is { Length: 1 } character ? character[0] : Fail(node, item, $"needs one character, not {YamlText.Describe(node)}");
+        }
+
         if (type == typeof(bool))
         {
             return Scalar(node) switch

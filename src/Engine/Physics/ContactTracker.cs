@@ -239,10 +239,15 @@ internal sealed class ContactTracker
         var fixtures = trigger.Fixtures;
         for (var i = 0; i < fixtures.Count; i++)
         {
+            // The fixture's own copy of its box is not kept up to date when its body is moved, so it is computed afresh.
             var fixture = fixtures[i];
             overlapProbe = fixture;
-            fixture.GetAABB(out var box, 0);
-            aether.QueryAABB(overlapReport, ref box);
+            fixture.Body.GetTransform(out var pose);
+            for (var child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref pose, child);
+                aether.QueryAABB(overlapReport, ref box);
+            }
         }
 
         overlapProbe = null;

@@ -12,12 +12,21 @@ namespace Game.Tests.App;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(SettingsStore? store = null)
+    /// <summary>
+    /// A player who accepted the privacy terms before, unless <paramref name="firstLaunch"/>: then the consent dialog
+    /// comes first and covers the start screen.
+    /// </summary>
+    public GameHarness(SettingsStore? store = null, bool firstLaunch = false)
     {
         World = new World(new WorldOptions { Seed = 1, Logger = new Logger(Log) { AlwaysOn = true } });
         if (store is not null)
         {
             World.GetSystem<StoredSettingsSystem>().Store = store;
+        }
+
+        if (!firstLaunch && !Store.HasKey(UConst.Key_Show_Privacy))
+        {
+            Store.SetInt(UConst.Key_Show_Privacy, 1);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class ConsentFlowTests
 
     private static GameHarness FirstLaunch(List<string>? opened = null, string language = "English", SettingsStore? store = null)
     {
-        var game = new GameHarness(store);
+        var game = new GameHarness(store, firstLaunch: true);
         if (opened is not null)
         {
             game.World.GetSystem<ApplicationState>().UrlOpener = new Recorder(opened);
@@ -105,7 +105,7 @@ public sealed class ConsentFlowTests
     [Fact]
     public void Refusing_on_android_ends_the_game()
     {
-        using var game = new GameHarness();
+        using var game = new GameHarness(firstLaunch: true);
         game.World.GetSystem<ApplicationState>().Platform = RuntimePlatform.Android;
         game.Start();
 

@@ -47,6 +47,9 @@ public static class TextKeys
     public const string Btn_Back = "Btn_Back";
     public const string Btn_PlayTest = "Btn_PlayTest";
     public const string Btn_Close = "Btn_Close";
+    public const string Btn_Rename = "Btn_Rename";
+    public const string Btn_Edit = "Btn_Edit";
+    public const string Btn_Share = "Btn_Share";
 
     /// <summary>The message box's confirm label.</summary>
     public const string Btn_OK = "Btn_OK";
@@ -82,6 +85,12 @@ public static class TextKeys
     public const string RateUs_Content = "RateUs_Content";
 
     public const string Editor_Title = "Editor_Title";
+
+    /// <summary>The name of the one editor level, the one under test.</summary>
+    public const string Editor_LevelName = "Editor_LevelName";
+
+    /// <summary>The heading of the editor's test play result.</summary>
+    public const string TestResult_Title = "TestResult_Title";
 
     /// <summary>A brush's label in the editor; {0} is its <see cref="BrushType"/> name.</summary>
     public const string BrushName = "Brush_{0}";
@@ -119,10 +128,10 @@ public static class TextKeys
         GameName, LevelGroupName, OURGame1, Ach_Finish, Ach_Title, Ach_Progress,
         Btn_Play, Btn_Pause, Btn_Continue, Btn_Replay, Btn_Home, Btn_Next, Btn_Sound, Btn_Music,
         Btn_Achievements, Btn_AllLevels, Btn_About, Btn_RateUs, Btn_LevelEditor, Btn_Save, Btn_Back,
-        Btn_PlayTest, Btn_Close, Btn_OK,
+        Btn_PlayTest, Btn_Close, Btn_Rename, Btn_Edit, Btn_Share, Btn_OK,
         Info_Title, Info_Body, Info_UserAgreement, Info_PrivacyPolicy, AllLevels_Title, AllLevels_Locked,
         LevelTip_Title, LevelTip_Body, Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
-        RateUs_Title, RateUs_Content, Editor_Title,
+        RateUs_Title, RateUs_Content, Editor_Title, Editor_LevelName, TestResult_Title,
         Privacy_Title, Privacy_Body, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),

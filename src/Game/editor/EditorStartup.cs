@@ -1,0 +1,20 @@
+using Engine;
+using Game.App;
+
+namespace Game.Editor;
+
+/// <summary>Opens the level editor in place of the start screen when the command line asks for it.</summary>
+public sealed class EditorStartup : Behaviour
+{
+    protected override void Start()
+    {
+        if (!GameSession.Current.Editor)
+        {
+            return;
+        }
+
+        var game = GameCtrl.Instance;
+        game.startPanel?.Hide();
+        game.levelEditorPanel?.OpenEditor();
+    }
+}

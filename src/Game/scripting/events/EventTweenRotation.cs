@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Mathematics;
+using Engine.Tweening;
+
+namespace Game.Scripting.Events;
+
+/// <summary>
+/// Turns its own object: the forward leg to <see cref="fromV3"/>, the backward leg to <see cref="toV3"/> and on to
+/// <see cref="fromV3"/> again. With <see cref="isLoop"/> it swings between the two for ever.
+/// </summary>
+public sealed class EventTweenRotation : Behaviour
+{
+    public Vector3 fromV3;
+    public Vector3 toV3;
+    public float durTime;
+    public bool isLoop;
+    public bool playOnStart;
+
+    private Quaternion fromQ;
+    private Quaternion toQ;
+
+    public void Play() => PlayForward();
+
+    public void PlayForward()
+    {
+        var tween = Transform.TweenLocalRotation(fromQ, durTime);
+        if (isLoop)
+        {
+            tween.OnComplete(PlayBackward);
+        }
+    }
+
+    public void PlayBackward() => Transform.TweenLocalRotation(toQ, durTime).OnComplete(PlayForward);
+
+    protected override void Start()
+    {
+        fromQ = Mathf.Euler(fromV3);
+        toQ = Mathf.Euler(toV3);
+        if (playOnStart)
+        {
+            PlayForward();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Scripting.Monsters;
+
+public enum MonsterMoveDir
+{
+    Left = 0,
+    Right = 1,
+}

@@ -1,0 +1,28 @@
+using Engine.Diagnostics;
+using Engine.Physics;
+
+namespace Game.Scripting.Triggers;
+
+/// <summary>Fires when an object of the chosen layers leaves its area or ends a solid contact with it.</summary>
+public sealed class TriggerCollisionExit : TriggerBase, ITriggerExit2D, ICollisionExit2D
+{
+    public TriggerLayerMask triggerLayer;
+
+    public void OnCollisionExit2D(Collision2D collision)
+    {
+        Log.Error("collision exit 2d " + collision.gameObject.Name);
+        if (InLayerMask(triggerLayer, collision.gameObject.Layer))
+        {
+            OnTrigger();
+        }
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+        Log.Error("collider2D exit 2d " + other.GameObject.Name);
+        if (InLayerMask(triggerLayer, other.GameObject.Layer))
+        {
+            OnTrigger();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.App;
+using Game.Editor;
+using Game.Tests.App;
+using Game.UI.Panels;
+
+namespace Game.Tests.Editor;
+
+/// <summary>The whole game opened on the level editor from the command line, with a mouse and keys the test moves.</summary>
+public sealed class EditorFixture : IDisposable
+{
+    private const int Mouse = 0;
+
+    public EditorFixture()
+    {
+        Game = new GameHarness();
+        Game.World.MakeCurrent();
+        Game.World.GetSystem<InputSystem>().AddSource(Input);
+        Game.Start(new GameStartOptions { Intro = false, Editor = true });
+        Game.Frames(1);
+        StoredDefault = Canvas.ExportMap();
+        Canvas.ClearLevel();
+    }
+
+    /// <summary>What the canvas held when the editor first opened, before the fixture cleared it.</summary>
+    public string StoredDefault { get; }
+
+    public GameHarness Game { get; }
+
+    public ManualInputSource Input { get; } = new();
+
+    public LevelEditorPanel Panel => GameCtrl.Instance.levelEditorPanel!;
+
+    public LevelEditor Canvas => Panel.levelEditor!;
+
+    public static Camera Camera => Camera.Main!;
+
+    /// <summary>Screen pixels (from the bottom left) of a world point.</summary>
+    public static Vector2 ScreenOf(Vector2 world)
+    {
+        var screen = Camera.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>Presses the brush's button on the editing screen.</summary>
+    public void Choose(BrushType brush)
+    {
+        var button = Panel.BrushButtons.Single(b => b.brushType == brush);
+        World.Require().GetSystem<UISystem>().UpdateLayout();
+        UITestDriver.ClickAt(((RectTransform)button.Transform).ScreenRect.Center);
+    }
+
+    /// <summary>A mouse press and release on one screen point, a frame each.</summary>
+    public void TapScreen(Vector2 screen)
+    {
+        Input.SetPointer(screen, pressed: true, Mouse);
+        Game.Frames(1);
+        Input.SetPointer(screen, pressed: false, Mouse);
+        Game.Frames(1);
+        Input.RemovePointer(Mouse);
+        Game.Frames(1);
+    }
+
+    public void Tap(Vector2 world) => TapScreen(ScreenOf(world));
+
+    /// <summary>A mouse drag through world points, one frame at each.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        foreach (var point in path)
+        {
+            Input.SetPointer(ScreenOf(point), pressed: true, Mouse);
+            Game.Frames(1);
+        }
+
+        Input.SetPointer(ScreenOf(path[^1]), pressed: false, Mouse);
+        Game.Frames(1);
+        Input.RemovePointer(Mouse);
+        Game.Frames(1);
+    }
+
+    /// <summary>What a cell holds: "ground", "river", an object's name, or nothing.</summary>
+    public string? CellContent(int x, int y)
+    {
+        var cell = new Engine.Mathematics.Vector3Int(x, y);
+        if (Canvas.groundMap!.HasTile(cell))
+        {
+            return "ground";
+        }
+
+        if (Canvas.riverMap!.HasTile(cell))
+        {
+            return "river";
+        }
+
+        return Canvas.prefabDic.TryGetValue(new GridCell(cell.X, cell.Y, cell.Z), out var placed) ? placed.Name : null;
+    }
+
+    public void Dispose() => Game.Dispose();
+}

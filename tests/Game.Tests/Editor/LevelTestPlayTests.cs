@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.UI;
+using Game.App;
+using Game.Editor;
+
+namespace Game.Tests.Editor;
+
+public sealed class LevelTestPlayTests
+{
+    private const string Result = "UIRootCanvas/TestResultPanel/Root/Frame/";
+
+    [Fact]
+    public void Play_stores_the_drawn_level_and_builds_it_for_the_test_state_with_the_test_hurdle()
+    {
+        using var editor = new EditorFixture();
+        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData));
+
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+
+        Assert.Equal(EGameState.Test, GameCtrl.Instance.GameState);
+        Assert.False(editor.Panel.IsShow());
+        Assert.False(editor.Canvas.GameObject.ActiveSelf);
+        var level = LevelTestPlay.Instance.testLevel!;
+        Assert.Equal(52, level.groundMap!.TileCount);
+        Assert.Equal("HurdleTest", level.prefabDic[new GridCell(12, -6)].Name);
+        Assert.Equal("Goal", level.prefabDic[new GridCell(-9, -6)].Name);
+        Assert.True(LevelTestPlay.Instance.IsRunning);
+        Assert.True(GameCtrl.Instance.curUnit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Falling_out_of_the_level_shows_False_and_back_returns_to_the_canvas_and_camera_as_they_were()
+    {
+        using var editor = new EditorFixture();
+        editor.Choose(BrushType.GroundTileBase);
+        editor.Tap(new Vector2(-8.5f, -6.5f));
+        EditorFixture.Camera.Transform.Position = new Vector3(-4f, -2f, -10f);
+
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+        GameCtrl.Instance.curUnit!.Transform.Position = new Vector3(-8f, -12f, 0f);
+        editor.Game.Frames(1);
+
+        Assert.False(LevelTestPlay.Instance.IsRunning);
+        Assert.Equal("False", UITestDriver.TextOf(Result + "Result"));
+        Assert.False(GameCtrl.Instance.curUnit.ActiveSelf);
+
+        UITestDriver.Click(Result + "BackButton");
+
+        Assert.False(GameCtrl.Instance.testResultPanel!.IsShow());
+        Assert.Equal(EGameState.Editor, GameCtrl.Instance.GameState);
+        Assert.True(editor.Panel.IsShow());
+        Assert.Equal("ground", editor.CellContent(-9, -7));
+        Assert.Equal(new Vector3(-4f, -2f, -10f), EditorFixture.Camera.Transform.Position);
+        Assert.Equal(0, LevelTestPlay.Instance.testLevel!.groundMap!.TileCount);
+    }
+
+    [Fact]
+    public void Reaching_a_goal_shows_True_once_and_replay_plays_the_level_again()
+    {
+        using var editor = new EditorFixture();
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+
+        LevelTestPlay.Instance.ReachGoal();
+        LevelTestPlay.Instance.Fail();
+        Assert.Equal("True", UITestDriver.TextOf(Result + "Result"));
+
+        UITestDriver.Click(Result + "ReplayButton");
+        Assert.False(GameCtrl.Instance.testResultPanel!.IsShow());
+        Assert.True(LevelTestPlay.Instance.IsRunning);
+        Assert.Equal(EGameState.Test, GameCtrl.Instance.GameState);
+    }
+}
