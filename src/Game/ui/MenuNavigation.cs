@@ -9,7 +9,7 @@ namespace Game.UI;
 /// <summary>
 /// Lets the keyboard and the gamepad drive the menus. While a menu panel is shown, Up, Down, Left and Right move the
 /// focus between the buttons in front, Confirm presses the focused one and Back (or Pause) goes back: to the panel's
-/// own cancel handling, else its close button. During play only Pause counts, pressing the play screen's pause button,
+/// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls. During play only Pause counts, pressing the play screen's pause button,
 /// because Jump and Confirm share the gamepad's south button. The focus frame marks the focused button once the keys are
 /// in use, and goes away when the mouse is.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class MenuNavigation : Behaviour
 
     /// <summary>How far the focus frame stands out around the button, in UI units.</summary>
     public float focusFramePadding = 10f;
+
+    /// <summary>How far Up or Down scrolls a list when there is no button to move to, in UI units.</summary>
+    public float scrollStep = 120f;
 
     private bool keysInUse;
 
@@ -61,7 +64,13 @@ public sealed class MenuNavigation : Behaviour
         if (PressedDirection() is { } direction)
         {
             keysInUse = true;
+            var before = events.Focused;
             events.Navigate(direction);
+            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down)
+            {
+                // No button further that way: a list on the panel scrolls instead.
+                front.GetComponentInChildren<ScrollRect>()?.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+            }
         }
         else if (Input.GetActionDown(InputAction.Confirm))
         {

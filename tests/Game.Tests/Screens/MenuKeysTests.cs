@@ -65,6 +65,24 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void Down_scrolls_the_achievement_list_once_no_button_lies_below()
+    {
+        using var game = ScreensGame.Start();
+        var keys = game.Keys();
+        ScreensGame.Click("StartPanel/Root/Menu/AchievementButton");
+        game.World.GetSystem<UISystem>().UpdateLayout();
+        var list = GameCtrl.Instance.achievementPanel!.GetComponentInChildren<ScrollRect>()!;
+        Assert.Equal(1f, list.VerticalNormalizedPosition);
+
+        game.Tap(keys, InputAction.Down);
+        game.Frames(1);
+        game.Tap(keys, InputAction.Down);
+
+        Assert.True(list.VerticalNormalizedPosition < 1f);
+        Assert.True(GameCtrl.Instance.achievementPanel.IsShow());
+    }
+
+    [Fact]
     public void The_focus_frame_goes_away_when_the_mouse_is_used()
     {
         using var game = ScreensGame.Start();
