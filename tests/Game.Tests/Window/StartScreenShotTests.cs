@@ -21,8 +21,8 @@ public sealed class StartScreenShotTests : IDisposable
             File.WriteAllText(Path.Combine(data, "settings.json"), """{"version":1,"values":{"showPrivacy":{"int":1}}}""");
             var shot = Path.Combine(folder, language + ".png");
 
-            // 90 frames at 30 a second: the two-second logo, then the start screen.
-            var (exitCode, output) = GameProcess.RunWindowed("--frames", "90", "--lang", language, "--data-dir", data, "--screenshot", shot);
+            // 160 frames at 30 a second: the two-second logo, the intro film, then the start screen.
+            var (exitCode, output) = GameProcess.RunWindowed("--frames", "160", "--lang", language, "--data-dir", data, "--screenshot", shot);
 
             Assert.True(exitCode == 0 && File.Exists(shot), output);
             titles[language] = TitleBand(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha));
