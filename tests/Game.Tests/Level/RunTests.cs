@@ -33,7 +33,9 @@ public sealed class RunTests
 
         var unit = GameCtrl.Instance.curUnit!;
         Assert.True(unit.ActiveSelf);
-        Assert.Equal(new System.Numerics.Vector3(0f, -4f, 0f), unit.Transform.Position);
+        // Placed at (0, -4) and already falling for the steps of the start frame.
+        Assert.Equal(0f, unit.Transform.Position.X);
+        Assert.InRange(unit.Transform.Position.Y, -4.1f, -4f);
     }
 
     [Theory]

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Game.App;
+
+namespace Game.Character;
+
+/// <summary>
+/// The physics of running, jumping and landing. Running has no inertia: every physics step the horizontal velocity is
+/// overwritten with the aimed speed. A jump sets the vertical velocity; rising uses a light gravity scale and falling a
+/// heavy one, switched at the apex, which gives the short, snappy arc.
+/// </summary>
+public abstract class BaseMovement : Behaviour
+{
+    /// <summary>How far above the pivot the fallback probe points sit when no probe nodes are set.</summary>
+    public const float GROUND_CHECK_GAP = 0.05f;
+
+    private const float GroundCheckLength = 0.1f;
+
+    /// <summary>Right after take-off the rays still reach the ground; the counter must not clear then.</summary>
+    private const float JumpCountClearDelay = 0.1f;
+
+    /// <summary>The scale of jumps made by level events; only a player jump or a key release ends it.</summary>
+    private const float EventJumpGravityScale = 4f;
+
+    public Transform? bodyRoot;
+
+    [SerializeField]
+    private bool canControl = true;
+
+    public Transform? groundCheckLeft;
+    public Transform? groundCheckRight;
+
+    /// <summary>Trigger areas count as ground.</summary>
+    public bool jumpOnTrigger;
+
+    public CircleCollider2D? circleCollider2D;
+
+    [SerializeField]
+    private float m_MoveSpeed = 8f;
+
+    [SerializeField]
+    private float m_JumpSpeed = 18f;
+
+    /// <summary>Most jumps before landing again; the first one needs ground.</summary>
+    [SerializeField]
+    private int m_JumpCount = 1;
+
+    [SerializeField]
+    private float m_GravityScaleU = 6f;
+
+    [SerializeField]
+    private float m_GravityScaleD = 12f;
+
+    [SerializeField]
+    private float m_GroundCheckWidth = 0.35f;
+
+    public VoidEvent m_OnJump = new();
+
+    /// <summary>Every frame: running without rising or falling.</summary>
+    [SerializeField]
+    private BoolEvent m_Moving = new();
+
+    [SerializeField]
+    private VoidEvent m_OnSuccess = new();
+
+    [SerializeField]
+    private VoidEvent m_OnFailed = new();
+
+    /// <summary>A reset hook for the scene's wiring; the movement itself never raises it.</summary>
+    [SerializeField]
+    private VoidEvent m_OnReset = new();
+
+    /// <summary>The ground rays' hits; its length caps the hits examined per ray.</summary>
+    protected readonly RaycastHit2D[] GroundCheckHits = new RaycastHit2D[2];
+
+    private BoxCollider2D? m_C2d;
+    private Rigidbody2D? m_Rig;
+    private float m_AimSpeed;
+    private bool m_IsGrounded = true;
+    private int m_CurrentJumpCount;
+    private float m_LastJumpTime = float.MinValue;
+    private Vector2 tempRigV;
+
+    public bool CanControl
+    {
+        get => canControl;
+        set => canControl = value;
+    }
+
+    public float AimSpeed
+    {
+        get => m_AimSpeed;
+        set => m_AimSpeed = value;
+    }
+
+    public float MoveSpeed
+    {
+        get => m_MoveSpeed;
+        set => m_MoveSpeed = value;
+    }
+
+    public float GravityScaleU
+    {
+        get => m_GravityScaleU;
+        set => m_GravityScaleU = value;
+    }
+
+    public float GravityScaleD
+    {
+        get => m_GravityScaleD;
+        set => m_GravityScaleD = value;
+    }
+
+    public bool IsGrounded => m_IsGrounded;
+
+    public float SpeedY => Rig?.velocity.Y ?? 0f;
+
+    /// <summary>The box that places the ground probes.</summary>
+    public BoxCollider2D? C2D => m_C2d ??= GetComponent<BoxCollider2D>();
+
+    public Rigidbody2D? Rig => m_Rig ??= GetComponent<Rigidbody2D>();
+
+    /// <summary>Aims the horizontal speed as a fraction of the full speed (−1 … 1, clamped); 0 stops. Runs only in play, stops always.</summary>
+    public void Move(float speedR)
+    {
+        if ((speedR != 0f && !IsPlayState()) || !canControl)
+        {
+            return;
+        }
+
+        m_AimSpeed = Math.Clamp(speedR, -1f, 1f) * m_MoveSpeed;
+        if (speedR != 0f && bodyRoot is not null)
+        {
+            bodyRoot.LocalScale = new Vector3(speedR > 0f ? 1f : -1f, 1f, 1f);
+        }
+    }
+
+    /// <summary>The player's jump: the first needs ground, later ones up to the jump count may happen in the air.</summary>
+    public void Jump()
+    {
+        if (!IsPlayState() || !canControl)
+        {
+            return;
+        }
+
+        var count = m_CurrentJumpCount;
+        if ((!m_IsGrounded && count == 0) || count >= m_JumpCount)
+        {
+            return;
+        }
+
+        m_CurrentJumpCount = count + 1;
+        m_OnJump.Invoke();
+        SwitchGravityScale(true);
+        Launch(m_JumpSpeed);
+    }
+
+    /// <summary>A jump with a given speed, for level events; it falls under the fixed event scale all the way down.</summary>
+    public void Jump(float jumpSpeed)
+    {
+        if (!IsPlayState())
+        {
+            return;
+        }
+
+        if (!canControl)
+        {
+            Log.Info("is canControl " + bool.FalseString);
+            return;
+        }
+
+        var count = m_CurrentJumpCount;
+        if (!m_IsGrounded && count == 0)
+        {
+            Log.Info("is ground " + bool.FalseString);
+            return;
+        }
+
+        Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (count >= m_JumpCount)
+        {
+            return;
+        }
+
+        m_CurrentJumpCount = count + 1;
+        m_OnJump.Invoke();
+        SetGravityScale(EventJumpGravityScale);
+        Launch(jumpSpeed);
+    }
+
+    /// <summary>Launches upwards whatever the ground, the jump count or the game state; no jump is counted or announced.</summary>
+    public void ForceJump(float jumpSpeed)
+    {
+        SetGravityScale(EventJumpGravityScale);
+        Launch(jumpSpeed);
+    }
+
+    /// <summary>In mid-air this takes the remaining air jumps away: a jump with none counted needs ground.</summary>
+    public void ClearCurJumpCount() => m_CurrentJumpCount = 0;
+
+    public void SwitchGravityScale(bool isU) => SetGravityScale(isU ? m_GravityScaleU : m_GravityScaleD);
+
+    public void Success() => m_OnSuccess.Invoke();
+
+    public virtual void Failed() => m_OnFailed.Invoke();
+
+    /// <summary>The body and the box must sit on the character's own object; without them the movement stands still.</summary>
+    protected override void Awake()
+    {
+        if (Rig is null || C2D is null)
+        {
+            Log.Error($"{GetType().Name} on {GameObject.Name}: needs a Rigidbody2D and a BoxCollider2D on the same object; the movement is off");
+            Enabled = false;
+        }
+    }
+
+    /// <summary>Puts the probes on the bottom corners of the box, just below its lower edge.</summary>
+    protected override void Start()
+    {
+        var p = Transform.Position;
+        var size = C2D!.size;
+        var offset = C2D.offset;
+        var y = p.Y - (size.Y / 2f) + offset.Y - 0.01f;
+        if (groundCheckLeft is not null && groundCheckRight is not null)
+        {
+            groundCheckLeft.Position = new Vector3(p.X - (size.X / 2f), y, 0f);
+            groundCheckRight.Position = new Vector3(p.X + (size.X / 2f), y, 0f);
+        }
+    }
+
+    protected override void Update() => m_Moving.Invoke(MathF.Abs(SpeedY) < 0.1f && MathF.Abs(m_AimSpeed) > 0.1f);
+
+    protected override void FixedUpdate()
+    {
+        var rig = Rig!;
+        var v = rig.velocity;
+        tempRigV = new Vector2(m_AimSpeed, v.Y);
+        if (v != tempRigV)
+        {
+            rig.velocity = tempRigV;
+        }
+
+        m_IsGrounded = CheckGround();
+        if (m_IsGrounded && Time.GameTime - m_LastJumpTime > JumpCountClearDelay)
+        {
+            m_CurrentJumpCount = 0;
+        }
+
+        if (rig.gravityScale == m_GravityScaleU && SpeedY <= 0f)
+        {
+            SwitchGravityScale(false);
+        }
+    }
+
+    private static bool IsPlayState() => GameCtrl.Instance.GameState is EGameState.Game or EGameState.Test;
+
+    private bool CheckGround()
+    {
+        if (groundCheckLeft is not null && groundCheckRight is not null)
+        {
+            return CheckGroundFrom(Flat(groundCheckLeft.Position)) || CheckGroundFrom(Flat(groundCheckRight.Position));
+        }
+
+        var p = Transform.Position;
+        var half = m_GroundCheckWidth / 2f;
+        return CheckGroundFrom(new Vector2(p.X - half, p.Y + GROUND_CHECK_GAP))
+            || CheckGroundFrom(new Vector2(p.X + half, p.Y + GROUND_CHECK_GAP));
+    }
+
+    private bool CheckGroundFrom(Vector2 from)
+    {
+        var count = Physics2D.RaycastNonAlloc(from, -Vector2.UnitY, GroundCheckHits, GroundCheckLength);
+        if (jumpOnTrigger)
+        {
+            return count == GroundCheckHits.Length || (count == 1 && !IsSelf(GroundCheckHits[0]));
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (!GroundCheckHits[i].collider!.isTrigger && !IsSelf(GroundCheckHits[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsSelf(RaycastHit2D hit) => hit.rigidbody == Rig;
+
+    private void Launch(float jumpSpeed)
+    {
+        if (Rig is { } rig)
+        {
+            rig.velocity = new Vector2(rig.velocity.X, jumpSpeed);
+        }
+
+        m_LastJumpTime = Time.GameTime;
+    }
+
+    private void SetGravityScale(float scale)
+    {
+        if (Rig is { } rig)
+        {
+            rig.gravityScale = scale;
+        }
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}
