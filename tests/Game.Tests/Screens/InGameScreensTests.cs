@@ -31,6 +31,34 @@ public sealed class InGameScreensTests
     }
 
     [Fact]
+    public void The_on_screen_buttons_drive_the_hero_left_right_and_up()
+    {
+        using var game = ScreensGame.Start();
+        GroupOneButton().Press();
+        game.Frames(10);
+        var hero = GameCtrl.Instance.curUnit!.GetComponent<Game.Character.BaseMovement>()!;
+        const string Controls = "UIRootCanvas/PlayPanel/Root/";
+
+        Engine.UI.UITestDriver.Pointer(Engine.UI.UITestDriver.CenterOf(Controls + "LeftButton"), pressed: true);
+        game.Frames(3);
+        Assert.True(hero.AimSpeed < 0f);
+
+        Engine.UI.UITestDriver.Pointer(Engine.UI.UITestDriver.CenterOf(Controls + "LeftButton"), pressed: false);
+        game.Frames(3);
+        Assert.Equal(0f, hero.AimSpeed);
+
+        Engine.UI.UITestDriver.Pointer(Engine.UI.UITestDriver.CenterOf(Controls + "RightButton"), pressed: true);
+        game.Frames(3);
+        Assert.True(hero.AimSpeed > 0f);
+        Engine.UI.UITestDriver.Pointer(Engine.UI.UITestDriver.CenterOf(Controls + "RightButton"), pressed: false);
+
+        var before = hero.Transform.Position.Y;
+        Engine.UI.UITestDriver.Click(Controls + "JumpButton");
+        game.Frames(8);
+        Assert.True(hero.Transform.Position.Y > before + 0.5f);
+    }
+
+    [Fact]
     public void After_the_last_level_the_marker_rests_above_the_path_end_and_a_new_showing_puts_it_back_the_same_way()
     {
         using var game = ScreensGame.Start();

@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.App;
+using Game.Character;
 using Game.Level;
 using Game.Support.Util;
 
@@ -31,6 +32,9 @@ public sealed class PlayPanel : BasePanelUI
     public GameObject? leftButton;
     public GameObject? rightButton;
     public GameObject? jumpButton;
+    public ButtonPress? leftBtnPress;
+    public ButtonPress? rightBtnPress;
+    public ButtonDown? jumpButtonDown;
     public Button? pauseButton;
 
     private int levelCount;
@@ -49,6 +53,13 @@ public sealed class PlayPanel : BasePanelUI
     public override void BtnEvent()
     {
         base.BtnEvent();
+
+        // The controls drive whichever character the game controller holds; the character lives outside this panel.
+        leftBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(-1f));
+        leftBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
+        rightBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(1f));
+        rightBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
+        jumpButtonDown?.onButtonDown.AddListener(() => Hero()?.Jump());
         pauseButton?.onClick.AddListener(() =>
         {
             GameCtrl.Instance.pausePanel?.Show();
@@ -83,6 +94,8 @@ public sealed class PlayPanel : BasePanelUI
         markerTween.Kill();
         markerTween = miniQuillo.RectTransform.TweenAnchoredPosition(tempAp, MarkerTweenSeconds);
     }
+
+    private static BaseMovement? Hero() => GameCtrl.Instance.curUnit?.GetComponent<BaseMovement>();
 
     private void InitMiniPath()
     {
