@@ -40,7 +40,7 @@ public sealed class EventGameResult : Behaviour
                 Lose();
             }
 
-            ctrl.curUnit?.GetComponent<BaseMovement>()?.Move(0f);
+            ctrl.curUnit?.Move(0f);
             ctrl.ChangeGameState(EGameState.GameOver);
         }
 

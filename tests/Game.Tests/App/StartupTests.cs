@@ -177,8 +177,8 @@ public sealed class StartupTests
         Assert.Single(EngineObject.FindObjectsOfType<Localization>(includeInactive: true));
         var ctrl = GameCtrl.Instance;
         Panels(ctrl).ForEach(panel => Assert.False(panel is null));
-        Assert.False(ctrl.curUnit!.ActiveSelf);
-        Assert.Equal(UConst.LayerPlayer, LayerNames.LayerToName(ctrl.curUnit.Layer));
+        Assert.False(ctrl.curUnit!.GameObject.ActiveSelf);
+        Assert.Equal(UConst.LayerPlayer, LayerNames.LayerToName(ctrl.curUnit.GameObject.Layer));
         Assert.DoesNotContain(game.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Warning);
     }
 

@@ -36,7 +36,7 @@ public sealed class InGameScreensTests
         using var game = ScreensGame.Start();
         GroupOneButton().Press();
         game.Frames(10);
-        var hero = GameCtrl.Instance.curUnit!.GetComponent<Game.Character.BaseMovement>()!;
+        var hero = GameCtrl.Instance.curUnit!;
         const string Controls = "UIRootCanvas/PlayPanel/Root/";
 
         Engine.UI.UITestDriver.Pointer(Engine.UI.UITestDriver.CenterOf(Controls + "LeftButton"), pressed: true);
@@ -111,7 +111,7 @@ public sealed class InGameScreensTests
         Assert.True(ctrl.startPanel!.IsShow());
         Assert.False(ctrl.playPanel!.IsShow());
         Assert.Empty(PlayLevelManager.Instance.LiveLevels);
-        Assert.False(ctrl.curUnit!.ActiveSelf);
+        Assert.False(ctrl.curUnit!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class PlayPanel : BasePanelUI
         markerTween = miniQuillo.RectTransform.TweenAnchoredPosition(tempAp, MarkerTweenSeconds);
     }
 
-    private static BaseMovement? Hero() => GameCtrl.Instance.curUnit?.GetComponent<BaseMovement>();
+    private static BaseMovement? Hero() => GameCtrl.Instance.curUnit;
 
     private void InitMiniPath()
     {
