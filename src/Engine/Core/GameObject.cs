@@ -338,9 +338,11 @@ public sealed class GameObject : EngineObject
             World.Lifecycle.DeactivateObject(this);
         }
 
-        foreach (var child in Transform.Children)
+        // A child's hooks may re-parent objects while this runs; walk by index over the children as they are now.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.RefreshActiveInHierarchy();
+            children[i].GameObject.RefreshActiveInHierarchy();
         }
     }
 

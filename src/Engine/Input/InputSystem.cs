@@ -51,6 +51,31 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetKey(Key key) => keys[(int)key];
 
+    /// <summary>True on the frame any key, action or pointer went down (a video that any input may end asks this).</summary>
+    public bool AnyInputDown
+    {
+        get
+        {
+            for (var k = 0; k < keys.Length; k++)
+            {
+                if (keys[k] && !previousKeys[k])
+                {
+                    return true;
+                }
+            }
+
+            for (var a = 0; a < actions.Length; a++)
+            {
+                if (actions[a] && !previousActions[a])
+                {
+                    return true;
+                }
+            }
+
+            return GetPointerDown();
+        }
+    }
+
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];

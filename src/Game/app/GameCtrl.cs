@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Settings;
 using Game.Achievements;
 using Game.Audio;
+using Game.Character;
 using Game.Level;
 using Game.UI.Panels;
 
@@ -50,8 +51,11 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     private readonly Dictionary<int, int> groupBestScoreDic = [];
     private EGameState gameState = EGameState.None;
 
-    /// <summary>The player character's object; hidden when a run ends.</summary>
-    public GameObject? curUnit;
+    /// <summary>The player character; hidden when a run ends.</summary>
+    public UnitMovement? curUnit;
+
+    /// <summary>The character's animation; the controller itself does not read it.</summary>
+    public UnitAnimation? curUnitAnimation;
 
     private readonly List<GameLevelGroup> groupList = [];
 
@@ -174,7 +178,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     /// <summary>Hides the character and stops the follow camera.</summary>
     public void LeaveGameMode()
     {
-        curUnit?.SetActive(false);
+        curUnit?.GameObject.SetActive(false);
         if (followCamera is not null)
         {
             followCamera.Enabled = false;

@@ -127,7 +127,7 @@ public sealed class LevelTestPlay : Singleton<LevelTestPlay>
             body.velocity = Vector2.Zero;
         }
 
-        unit.SetActive(true);
+        unit.GameObject.SetActive(true);
         if (testLevel is not null)
         {
             game.UpdateStartLevelBoundCollider(testLevel.Transform, levelSize);

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Game.Achievements;
 using Game.App;
 using Game.Audio;
+using Game.Character;
 
 namespace Game.Level;
 
@@ -39,6 +40,7 @@ public sealed class EventGameResult : Behaviour
                 Lose();
             }
 
+            ctrl.curUnit?.Move(0f);
             ctrl.ChangeGameState(EGameState.GameOver);
         }
 

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Settings;
 using Game.Achievements;
 using Game.App;
+using Game.Character;
 
 namespace Game.Level;
 
@@ -302,10 +303,10 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         StartPlay(group);
     }
 
-    private void PlaceUnitAtStart(GameObject unit)
+    private void PlaceUnitAtStart(UnitMovement unit)
     {
         unit.Transform.Position = unitStartPos;
-        unit.SetActive(true);
+        unit.GameObject.SetActive(true);
         if (unit.GetComponent<Rigidbody2D>() is { } body)
         {
             // A replay after a loss must not inherit the death jump.

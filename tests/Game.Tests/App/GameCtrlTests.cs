@@ -143,12 +143,12 @@ public sealed class GameCtrlTests
     {
         using var game = new GameHarness().Start();
         var ctrl = GameCtrl.Instance;
-        ctrl.curUnit!.SetActive(true);
+        ctrl.curUnit!.GameObject.SetActive(true);
         ctrl.followCamera!.Enabled = true;
 
         ctrl.LeaveGameMode();
 
-        Assert.False(ctrl.curUnit.ActiveSelf);
+        Assert.False(ctrl.curUnit.GameObject.ActiveSelf);
         Assert.False(ctrl.followCamera.Enabled);
     }
 

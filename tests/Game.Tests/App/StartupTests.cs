@@ -79,7 +79,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void The_logo_waits_two_seconds_of_game_time_and_then_the_main_scene_starts()
+    public void The_logo_waits_two_seconds_of_game_time_then_the_intro_film_plays_and_the_main_scene_starts()
     {
         using var game = new GameHarness().Start(new GameStartOptions());
 
@@ -88,9 +88,33 @@ public sealed class StartupTests
         Assert.Equal(GameScenes.Logo, game.World.ActiveSceneName);
 
         game.Frames(12);
+        Assert.Equal(GameScenes.Intro, game.World.ActiveSceneName);
+        var film = GameObject.Find("IntroCanvas/Film")!.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal("Quillo_Run_0", film.sprite!.Name);
+        game.Frames(30);
+        Assert.Equal("Quillo_Run_1", film.sprite!.Name);
+
+        game.Frames(50);
         Assert.Equal(GameScenes.Main, game.World.ActiveSceneName);
         Assert.Equal(EGameState.Menu, GameCtrl.Instance.GameState);
         Assert.Null(GameObject.Find("LogoCanvas"));
+        Assert.Null(GameObject.Find("IntroCanvas"));
+    }
+
+    [Fact]
+    public void Any_key_during_the_intro_film_goes_straight_to_the_main_scene()
+    {
+        using var game = new GameHarness();
+        var keys = new Engine.Input.ManualInputSource();
+        game.World.GetSystem<Engine.Input.InputSystem>().AddSource(keys);
+        game.Start(new GameStartOptions());
+        game.Frames(105);
+        Assert.Equal(GameScenes.Intro, game.World.ActiveSceneName);
+
+        keys.Press(Engine.Input.Key.Space);
+        game.Frames(2);
+
+        Assert.Equal(GameScenes.Main, game.World.ActiveSceneName);
     }
 
     [Fact]
@@ -152,13 +176,13 @@ public sealed class StartupTests
         Assert.Single(EngineObject.FindObjectsOfType<GameCtrl>(includeInactive: true));
         Assert.Single(EngineObject.FindObjectsOfType<Localization>(includeInactive: true));
         var ctrl = GameCtrl.Instance;
-        BasePanelUIs(ctrl).ForEach(panel => Assert.False(panel is null));
-        Assert.False(ctrl.curUnit!.ActiveSelf);
-        Assert.Equal(UConst.LayerPlayer, LayerNames.LayerToName(ctrl.curUnit.Layer));
+        Panels(ctrl).ForEach(panel => Assert.False(panel is null));
+        Assert.False(ctrl.curUnit!.GameObject.ActiveSelf);
+        Assert.Equal(UConst.LayerPlayer, LayerNames.LayerToName(ctrl.curUnit.GameObject.Layer));
         Assert.DoesNotContain(game.Log.Lines, line => line.Level == Engine.Diagnostics.LogLevel.Warning);
     }
 
-    private static List<Game.UI.BasePanelUI?> BasePanelUIs(GameCtrl c) =>
+    private static List<Behaviour?> Panels(GameCtrl c) =>
     [
         c.startPanel, c.levelEditorPanel, c.playPanel, c.resultPanel, c.testResultPanel, c.levelTipPanel,
         c.editorSelectLevelPanel, c.pausePanel, c.infoPanel, c.allLevelPanel, c.achievementPushPanel, c.achievementPanel,

@@ -83,6 +83,20 @@ public sealed class CharacterWorld : IDisposable
         }
     }
 
+    /// <summary>Runs frames until the condition holds; a test that waits for longer than ten seconds of play has failed.</summary>
+    public void FramesUntil(Func<bool> condition)
+    {
+        for (var i = 0; !condition(); i++)
+        {
+            if (i == 500)
+            {
+                throw new TimeoutException("the awaited moment did not come within 500 frames");
+            }
+
+            World.Tick(0.02f);
+        }
+    }
+
     public void Dispose() => World.Dispose();
 
     /// <summary>A saved field the component keeps to itself, for tests that need a designer's setting or wiring.</summary>

@@ -26,7 +26,7 @@ public sealed class LevelTestPlayTests
         Assert.Equal("HurdleTest", level.prefabDic[new GridCell(12, -6)].Name);
         Assert.Equal("Goal", level.prefabDic[new GridCell(-9, -6)].Name);
         Assert.True(LevelTestPlay.Instance.IsRunning);
-        Assert.True(GameCtrl.Instance.curUnit!.ActiveSelf);
+        Assert.True(GameCtrl.Instance.curUnit!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class LevelTestPlayTests
 
         Assert.False(LevelTestPlay.Instance.IsRunning);
         Assert.Equal("False", UITestDriver.TextOf(Result + "Result"));
-        Assert.False(GameCtrl.Instance.curUnit.ActiveSelf);
+        Assert.False(GameCtrl.Instance.curUnit.GameObject.ActiveSelf);
 
         UITestDriver.Click(Result + "BackButton");
 

@@ -12,10 +12,10 @@ public sealed class CommandLineRunTests : IDisposable
     [Fact]
     public void A_headless_run_of_group_one_with_the_test_segment_builds_the_chain_and_exits_cleanly()
     {
-        // 80 frames at 30 a second: past the logo into the main scene, where the run starts at once.
+        // 140 frames at 30 a second: past the logo and the intro film into the main scene, where the run starts at once.
         var log = Path.Combine(folder, "run.log");
 
-        var run = GameProcess.RunHeadless("--frames", "80", "--data-dir", folder, "--log", log, "--group", "1", "--segment", "Test/Level_TestFlat");
+        var run = GameProcess.RunHeadless("--frames", "140", "--data-dir", folder, "--log", log, "--group", "1", "--segment", "Test/Level_TestFlat");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var lines = File.ReadAllText(log);

@@ -32,8 +32,10 @@ public sealed class RunTests
         Assert.Equal(new System.Numerics.Vector3(12.5f, -5.5f, 0f), hurdle.Value.Transform.Position);
 
         var unit = GameCtrl.Instance.curUnit!;
-        Assert.True(unit.ActiveSelf);
-        Assert.Equal(new System.Numerics.Vector3(0f, -4f, 0f), unit.Transform.Position);
+        Assert.True(unit.GameObject.ActiveSelf);
+        // Placed at (0, -4) and already falling for the steps of the start frame.
+        Assert.Equal(0f, unit.Transform.Position.X);
+        Assert.InRange(unit.Transform.Position.Y, -4.1f, -4f);
     }
 
     [Theory]
@@ -78,8 +80,8 @@ public sealed class RunTests
     {
         using var game = new GameHarness().Start(new GameStartOptions { Intro = false, Group = 1, Segment = Flat });
         var unit = GameCtrl.Instance.curUnit!;
-        var body = unit.GetComponent<Rigidbody2D>() ?? unit.AddComponent<Rigidbody2D>();
-        var bodyCollider = unit.GetComponent<PolygonCollider2D>() ?? unit.AddComponent<PolygonCollider2D>();
+        var body = unit.GetComponent<Rigidbody2D>()!;
+        var bodyCollider = unit.GetComponent<PolygonCollider2D>()!;
 
         PlayLevelManager.Instance.LiveLevels[1].GetComponent<EventGameResult>()!.ShowResult(false);
 

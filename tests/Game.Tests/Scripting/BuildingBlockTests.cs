@@ -198,7 +198,7 @@ public sealed class BuildingBlockTests : IDisposable
     {
         var block = Place("Blocks/MovingPlatform", new Vector2(0f, 2f));
         var player = ScriptWorld.Player(new Vector2(0f, 2.8f));
-        GameCtrl.Instance.curUnit = player.GameObject;
+        GameCtrl.Instance.curUnit = player.GameObject.AddComponent<Game.Character.UnitMovement>();
 
         w.Frames(50);
 

@@ -73,7 +73,7 @@ public sealed class ObjectEventTests : IDisposable
     public void The_player_is_carried_under_the_platform_or_its_parent_and_let_go_where_it_stands()
     {
         var player = ScriptWorld.Player(new Vector2(3f, 3f)).GameObject;
-        GameCtrl.Instance.curUnit = player;
+        GameCtrl.Instance.curUnit = player.AddComponent<Game.Character.UnitMovement>();
         var platform = new GameObject("platform");
         platform.Transform.SetParent(host.Transform);
         var parent = platform.AddComponent<EventSetParent>();

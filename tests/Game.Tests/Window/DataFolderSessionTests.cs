@@ -12,11 +12,11 @@ public sealed class DataFolderSessionTests : IDisposable
     [Fact]
     public void Two_launches_with_one_data_folder_count_two_entries_and_keep_a_log()
     {
-        // 80 frames at 30 a second: past the two-second logo, into the main scene that counts the entry.
+        // 130 frames at 30 a second: past the two-second logo and the intro film, into the main scene that counts the entry.
         var data = Path.Combine(folder, "nested", "data");
 
-        var first = GameProcess.RunHeadless("--frames", "80", "--data-dir", data);
-        var second = GameProcess.RunHeadless("--frames", "80", "--data-dir", data);
+        var first = GameProcess.RunHeadless("--frames", "130", "--data-dir", data);
+        var second = GameProcess.RunHeadless("--frames", "130", "--data-dir", data);
 
         Assert.True(first.ExitCode == 0 && second.ExitCode == 0, first.Output + second.Output);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));

@@ -64,6 +64,9 @@ public static class TextKeys
     /// <summary>The caption of a level tile that has never been reached.</summary>
     public const string AllLevels_Locked = "AllLevels_Locked";
 
+    public const string LevelTip_Title = "LevelTip_Title";
+    public const string LevelTip_Body = "LevelTip_Body";
+
     public const string Pause_Title = "Pause_Title";
 
     /// <summary>"{0}/{1}": levels passed out of the levels of the group.</summary>
@@ -127,7 +130,7 @@ public static class TextKeys
         Btn_Achievements, Btn_AllLevels, Btn_About, Btn_RateUs, Btn_LevelEditor, Btn_Save, Btn_Back,
         Btn_PlayTest, Btn_Close, Btn_Rename, Btn_Edit, Btn_Share, Btn_OK,
         Info_Title, Info_Body, Info_UserAgreement, Info_PrivacyPolicy, AllLevels_Title, AllLevels_Locked,
-        Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
+        LevelTip_Title, LevelTip_Body, Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
         RateUs_Title, RateUs_Content, Editor_Title, Editor_LevelName, TestResult_Title,
         Privacy_Title, Privacy_Body, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),

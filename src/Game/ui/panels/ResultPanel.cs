@@ -1,10 +1,111 @@
-using Engine.Diagnostics;
+using Engine;
+using Engine.Mathematics;
+using Engine.UI;
+using Game.App;
+using Game.Level;
+using Game.Support.Util;
 
 namespace Game.UI.Panels;
 
-/// <summary>The end-of-run screen.</summary>
-public class ResultPanel : BasePanelUI
+/// <summary>
+/// The end-of-run screen over the play screen: the outcome, and after a loss the fail total and the score line; home,
+/// replay after a loss, continue with the next group after a win.
+/// </summary>
+public sealed class ResultPanel : BasePanelUI
 {
-    /// <summary>Shows the outcome of the run: true for a win.</summary>
-    public void ShowResult(bool result) => Log.Info("ShowResult " + result);
+    public static readonly Color WinColor = new(0f, 1f, 0f, 1f);
+    public static readonly Color FailColor = new(1f, 0f, 0f, 1f);
+
+    public Button? mainButton;
+    public Button? replayButton;
+    public Button? continueButton;
+    public Text? resultText;
+    public Text? failCountText;
+    public Text? scoreText;
+
+    private bool gameResult;
+
+    public GameObject? failRoot;
+
+    public override void BtnEvent()
+    {
+        base.BtnEvent();
+        mainButton?.onClick.AddListener(OnMainButtonPress);
+        replayButton?.onClick.AddListener(OnReplayButtonPress);
+        continueButton?.onClick.AddListener(OnContinueButtonPress);
+    }
+
+    /// <summary>Shows a win or a loss. A loss is added to the fail total after the screen has read it.</summary>
+    public void ShowResult(bool result)
+    {
+        gameResult = result;
+        ShowLogic();
+        if (!result)
+        {
+            GameCtrl.Instance.AddFailCount(1);
+        }
+
+        Show();
+    }
+
+    private void ShowLogic()
+    {
+        var level = PlayLevelManager.Instance;
+        failRoot?.SetActive(!gameResult);
+        continueButton?.GameObject.SetActive(gameResult);
+        replayButton?.GameObject.SetActive(!gameResult);
+        if (gameResult)
+        {
+            SetResultText(TextKeys.Result_Win, WinColor);
+            var groupId = level.curGameLevelGroup?.groupId ?? UConst.MaxGroupId;
+            continueButton?.GameObject.SetActive(groupId < UConst.MaxGroupId);
+            return;
+        }
+
+        SetResultText(TextKeys.Result_Failed, FailColor);
+        var ctrl = GameCtrl.Instance;
+        if (failCountText is not null)
+        {
+            failCountText.text = Localization.Instance.GetFormatString(TextKeys.FailCountFormat, ctrl.FailCount);
+        }
+
+        if (scoreText is not null)
+        {
+            var best = ctrl.GetGroupBestScore(level.curGameLevelGroup?.groupId ?? 0);
+            scoreText.text = Localization.Instance.GetFormatString(TextKeys.Result_Score, level.FinishLevelCount, level.TargetFinishLevelCount, best);
+        }
+    }
+
+    private void SetResultText(string key, Color color)
+    {
+        if (resultText is null)
+        {
+            return;
+        }
+
+        resultText.text = Localization.Instance.GetString(key);
+        resultText.Color = color;
+    }
+
+    private void OnMainButtonPress()
+    {
+        var ctrl = GameCtrl.Instance;
+        ctrl.startPanel?.Show();
+        ctrl.playPanel?.Hide();
+        PlayLevelManager.Instance.DeleteAllLevel();
+        ctrl.LeaveGameMode();
+        Hide();
+    }
+
+    private void OnReplayButtonPress()
+    {
+        PlayLevelManager.Instance.Replay();
+        Hide();
+    }
+
+    private void OnContinueButtonPress()
+    {
+        PlayLevelManager.Instance.StartNextPlay();
+        Hide();
+    }
 }

@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Engine.UI;
+using Game.Support.Util;
+
+namespace Game.Achievements;
+
+/// <summary>One row of the achievement list: name, condition, progress bar and numbers, a badge tinted once complete.</summary>
+public sealed class AchievementItem : Behaviour
+{
+    public static readonly Color CompleteColor = new(1f, 0.92f, 0.016f, 1f);
+    public static readonly Color IncompleteColor = new(1f, 1f, 1f, 1f);
+
+    public Text? nameText;
+    public Text? conditionText;
+    public Text? progressText;
+    public Image? progressImage;
+    public Image? achievementImage;
+
+    public void Init(AchievementData ad)
+    {
+        Log.Info("init achievement item");
+        if (nameText is not null)
+        {
+            nameText.text = ad.nameStr;
+        }
+
+        if (conditionText is not null)
+        {
+            conditionText.text = ad.conditionStr;
+        }
+
+        if (progressImage is not null)
+        {
+            progressImage.fillAmount = ad.curValue / (float)ad.conditionValue;
+        }
+
+        if (progressText is not null)
+        {
+            progressText.text = Localization.Instance.GetFormatString(TextKeys.Ach_Progress, ad.curValue, ad.conditionValue);
+        }
+
+        if (achievementImage is not null)
+        {
+            achievementImage.Color = ad.isComplete ? CompleteColor : IncompleteColor;
+        }
+    }
+}

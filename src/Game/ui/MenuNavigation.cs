@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine;
+using Engine.Input;
+using Engine.UI;
+using Game.App;
+
+namespace Game.UI;
+
+/// <summary>
+/// Lets the keyboard and the gamepad drive the menus. While a menu panel is shown, Up, Down, Left and Right move the
+/// focus between the buttons in front, Confirm presses the focused one and Back (or Pause) goes back: to the panel's
+/// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls. During play only Pause counts, pressing the play screen's pause button,
+/// because Jump and Confirm share the gamepad's south button. The focus frame marks the focused button once the keys are
+/// in use, and goes away when the mouse is.
+/// </summary>
+public sealed class MenuNavigation : Behaviour
+{
+    /// <summary>The panels that are menus, back to front.</summary>
+    public List<BasePanelUI> menuPanels = [];
+
+    /// <summary>Drawn around the focused button; a child of this canvas, drawn over the panels.</summary>
+    public RectTransform? focusFrame;
+
+    /// <summary>How far the focus frame stands out around the button, in UI units.</summary>
+    public float focusFramePadding = 10f;
+
+    /// <summary>How far Up or Down scrolls a list when there is no button to move to, in UI units.</summary>
+    public float scrollStep = 120f;
+
+    private bool keysInUse;
+
+    protected override void Update()
+    {
+        var events = World.Require().GetSystem<EventSystem>();
+        if (Input.GetPointerDown())
+        {
+            keysInUse = false;
+        }
+
+        var front = FrontMenu();
+        if (front is not null)
+        {
+            DriveMenu(events, front);
+        }
+        else if (Input.GetActionDown(InputAction.Pause))
+        {
+            PressPauseDuringPlay();
+        }
+    }
+
+    protected override void LateUpdate() => PlaceFocusFrame();
+
+    private static void PressPauseDuringPlay()
+    {
+        var ctrl = GameCtrl.Instance;
+        if (ctrl.GameState == EGameState.Game && ctrl.playPanel is { } play && play.IsShow())
+        {
+            play.pauseButton?.Press();
+        }
+    }
+
+    private void DriveMenu(EventSystem events, BasePanelUI front)
+    {
+        if (PressedDirection() is { } direction)
+        {
+            keysInUse = true;
+            var before = events.Focused;
+            events.Navigate(direction);
+            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down)
+            {
+                // No button further that way: a list on the panel scrolls instead.
+                front.GetComponentInChildren<ScrollRect>()?.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+            }
+        }
+        else if (Input.GetActionDown(InputAction.Confirm))
+        {
+            keysInUse = true;
+            if (FocusReachable(events))
+            {
+                events.Submit();
+            }
+        }
+        else if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Pause))
+        {
+            FocusReachable(events);
+            if (!events.Cancel())
+            {
+                front.closeBtn?.Press();
+            }
+        }
+    }
+
+    /// <summary>True when the focus is on a button a player can reach; else the first reachable button takes it.</summary>
+    private static bool FocusReachable(EventSystem events)
+    {
+        if (events.Focused is { } focused && events.IsReachable(focused))
+        {
+            return true;
+        }
+
+        events.Navigate(MoveDirection.Up);
+        return false;
+    }
+
+    private static MoveDirection? PressedDirection()
+    {
+        if (Input.GetActionDown(InputAction.Up))
+        {
+            return MoveDirection.Up;
+        }
+
+        if (Input.GetActionDown(InputAction.Down))
+        {
+            return MoveDirection.Down;
+        }
+
+        if (Input.GetActionDown(InputAction.Left))
+        {
+            return MoveDirection.Left;
+        }
+
+        return Input.GetActionDown(InputAction.Right) ? MoveDirection.Right : null;
+    }
+
+    /// <summary>The front-most menu shown: a template panel (message box, tip) over the scene's menus.</summary>
+    private BasePanelUI? FrontMenu()
+    {
+        if (UIManager.Instance.panelDic.Values.LastOrDefault(IsShownNow) is { } dialog)
+        {
+            return dialog;
+        }
+
+        return menuPanels.LastOrDefault(IsShownNow);
+    }
+
+    private static bool IsShownNow(BasePanelUI panel) =>
+        IsAlive(panel) && panel.IsShow() && panel.rootRect is { } root && root.GameObject.ActiveInHierarchy;
+
+    private void PlaceFocusFrame()
+    {
+        if (focusFrame is null)
+        {
+            return;
+        }
+
+        var events = World.Require().GetSystem<EventSystem>();
+        var show = keysInUse && FrontMenu() is not null;
+        if (show && (events.Focused is not { } stale || !events.IsReachable(stale)))
+        {
+            // A panel opened over the focused button, or the focused one went away: the focus moves to the front.
+            events.Navigate(MoveDirection.Up);
+        }
+
+        var focused = events.Focused;
+        show &= focused is not null;
+        focusFrame.GameObject.SetActive(show);
+        if (!show)
+        {
+            return;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        focused!.RectTransform.GetWorldCorners(corners);
+        var min = Transform.InverseTransformPoint(corners[0]);
+        var max = Transform.InverseTransformPoint(corners[2]);
+        var pad = new Vector2(focusFramePadding * 2f);
+        focusFrame.AnchorMin = focusFrame.AnchorMax = new Vector2(0.5f, 0.5f);
+        focusFrame.AnchoredPosition = new Vector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
+        focusFrame.SizeDelta = new Vector2(MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)) + pad;
+        focusFrame.SetAsLastSibling();
+    }
+}
