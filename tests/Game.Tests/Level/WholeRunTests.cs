@@ -1,6 +1,7 @@
 using Engine.Input;
 using Game.Achievements;
 using Game.App;
+using Game.Audio;
 using Engine.UI;
 using Game.Level;
 using Game.Services.Ads;
@@ -42,6 +43,30 @@ public sealed class WholeRunTests
         run.Game.Frames(105);
         Assert.True(GameCtrl.Instance.resultPanel.IsShow());
         Assert.Equal("YOU WIN", GameCtrl.Instance.resultPanel.resultText!.text);
+    }
+
+    [Fact]
+    public void Running_into_a_pit_loses_with_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
+    {
+        using var run = new SegmentRun("Level_TriggerShowPlatform1", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
+        run.PlayUntilPassed(2, 6f);
+
+        Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
+        Assert.Equal(1, SegmentRun.Manager.FinishLevelCount);
+        Assert.Contains(SoundManager.Instance.audioChannels, c => c.isPlaying && c.clip?.Name == "Fail");
+        var unit = GameCtrl.Instance.curUnit!;
+        Assert.False(unit.polygonCollider2D!.Enabled);
+        Assert.True(unit.Rig!.velocity.Y > 10f);
+        Assert.All(Enumerable.Range(11, 5), n => Assert.Equal(1, run.Game.Store.GetInt("archieve" + n + "cur")));
+        Assert.Equal(1, run.Game.Store.GetInt("groupBestScore1"));
+        Assert.False(run.Game.Store.HasKey("failCount"));
+
+        run.Game.Frames(55);
+        Assert.True(GameCtrl.Instance.resultPanel!.IsShow());
+        Assert.Equal("YOU FAILED", GameCtrl.Instance.resultPanel.resultText!.text);
+        Assert.Equal("X-0", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/FailCount"));
+        Assert.Equal("<color=red>Score:1/5</color>\n<color=green>Best:1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
+        Assert.Equal(1, run.Game.Store.GetInt("failCount"));
     }
 
     [Fact]
