@@ -76,9 +76,12 @@ public sealed class SegmentSolutionTests
     [MemberData(nameof(Segments))]
     public void A_naive_run_dies_in_the_segment_unless_it_is_a_breather(string name)
     {
-        using var game = new GameHarness().Start();
-        var width = Resources.Load<Engine.GameObject>("Level/" + name)!.GetComponent<GameLevel>()!.sizeX;
-        game.Dispose();
+        int width;
+        using (new GameHarness().Start())
+        {
+            width = Resources.Load<Engine.GameObject>("Level/" + name)!.GetComponent<GameLevel>()!.sizeX;
+        }
+
         using var run = new SegmentRun(name, InputScript.Parse($"0 down Right\n{JumpAt(10.2f)}{JumpAt(SegmentLeftEdge + width - 2.8f)}"));
 
         run.PlayUntilPassed(2, 12f);
