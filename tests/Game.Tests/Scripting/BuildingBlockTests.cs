@@ -292,6 +292,22 @@ public sealed class BuildingBlockTests : IDisposable
         Assert.Equal(1, fired);
     }
 
+    [Fact]
+    public void A_kill_zone_makes_the_hero_cry_out_and_ends_the_run()
+    {
+        var hero = Place("Character/Quillo", new Vector2(0f, 2f), floor: false).GetComponent<Game.Character.UnitMovement>()!;
+        hero.GameObject.SetActive(true);
+        GameCtrl.Instance.curUnit = hero;
+        GameCtrl.Instance.ChangeGameState(EGameState.Game);
+        var zone = Place("Blocks/KillZone", new Vector2(0f, -1f), floor: false);
+        zone.GetComponent<BoxCollider2D>()!.size = new Vector2(4f, 1f);
+
+        w.Frames(60);
+
+        Assert.True(RunLost);
+        Assert.Contains(SoundManager.Instance.audioChannels, c => c.clip?.Name.StartsWith("Failed", StringComparison.Ordinal) == true);
+    }
+
     private static GameObject Place(string path, Vector2 position, bool floor = true)
     {
         if (floor)
