@@ -48,6 +48,10 @@ public sealed class EventGameResult : Behaviour
         {
             ctrl.UpdateGroupBestScore(group.groupId, manager.FinishLevelCount);
         }
+        else
+        {
+            Log.Info("EventGameResult: no level group is being played; no best score is recorded");
+        }
     }
 
     private void Win()

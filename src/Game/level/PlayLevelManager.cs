@@ -1,11 +1,14 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Engine.Scheduling;
 using Engine.Settings;
 using Game.Achievements;
 using Game.App;
+using Game.Services.Ads;
 using Game.Character;
 
 namespace Game.Level;
@@ -268,7 +271,10 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         InitLevelDataDic();
     }
 
-    /// <summary>The command line's group and segment act once the start screen stands.</summary>
+    /// <summary>
+    /// The command line's group and segment act once the start screen stands; on a first launch the run waits under
+    /// the consent dialog until the player accepts it.
+    /// </summary>
     protected override void Start()
     {
         var options = GameSession.Current;
@@ -277,10 +283,26 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
             testNextLevelName = options.Segment;
         }
 
-        if (options.Group is { } groupId)
+        if (options.Group is not { } groupId)
+        {
+            return;
+        }
+
+        if (SDKManager.Instance.ServicesStarted)
         {
             StartGroupOnCommand(groupId);
         }
+        else
+        {
+            StartCoroutine(StartGroupOnceServicesStarted(groupId));
+        }
+    }
+
+    private IEnumerator StartGroupOnceServicesStarted(int groupId)
+    {
+        Log.Info("PlayLevelManager: level group " + groupId + " starts once the privacy terms are accepted");
+        yield return new WaitUntil(() => SDKManager.Instance.ServicesStarted);
+        StartGroupOnCommand(groupId);
     }
 
     private void StartGroupOnCommand(int groupId)
