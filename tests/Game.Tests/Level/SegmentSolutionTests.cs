@@ -74,7 +74,7 @@ public sealed class SegmentSolutionTests
 
     [Theory]
     [MemberData(nameof(Segments))]
-    public void A_naive_run_dies_in_the_segment(string name)
+    public void A_naive_run_dies_in_the_segment_unless_it_is_a_breather(string name)
     {
         using var game = new GameHarness().Start();
         var width = Resources.Load<Engine.GameObject>("Level/" + name)!.GetComponent<GameLevel>()!.sizeX;
@@ -83,8 +83,9 @@ public sealed class SegmentSolutionTests
 
         run.PlayUntilPassed(2, 12f);
 
-        Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
-        Assert.Equal(1, SegmentRun.Manager.FinishLevelCount);
+        var breather = File.ReadLines(Path.Combine(Resources.DefaultRoot, "Level", name + ".yaml")).Any(l => l.StartsWith("# Breather", StringComparison.Ordinal));
+        Assert.Equal(breather ? 2 : 1, SegmentRun.Manager.FinishLevelCount);
+        Assert.Equal(!breather, GameCtrl.Instance.GameState == EGameState.GameOver);
     }
 
     /// <summary>A full jump taking off at <paramref name="x"/> while running right from the start.</summary>
