@@ -2,9 +2,9 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
-using Engine.Physics;
 using Game.Audio;
 
 namespace Game.Character;

@@ -105,5 +105,25 @@ public class LevelBase : Behaviour
         {
             map.SetTile(new Vector3Int(cell.pos.X, cell.pos.Y, cell.pos.Z), helper.GetTileBase(cell.brushType));
         }
+
+        if (tmd.mapType == MapType.GroundMap)
+        {
+            ShowEarthUnderGround(map, helper);
+        }
+    }
+
+    /// <summary>Ground with more ground on top of it shows earth, not a second strip of grass; the cells keep their brush.</summary>
+    private static void ShowEarthUnderGround(Tilemap map, LevelEditorHelper helper)
+    {
+        var top = helper.GetTileBase(BrushType.GroundTileBase);
+        var cells = map.OccupiedCells.ToArray();
+        foreach (var cell in cells)
+        {
+            var above = cell.Position + new Vector3Int(0, 1, 0);
+            if (cell.Tile == top && map.GetTile(above) is not null)
+            {
+                map.SetTile(cell.Position, helper.GroundInnerTile);
+            }
+        }
     }
 }

@@ -21,6 +21,8 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
     public GameObject? completeTarget;
     public GameObject? brokenBrick1;
 
+    private TileBase? groundInnerTile;
+
     public static bool IsTile(BrushType brush) => brush is BrushType.GroundTileBase or BrushType.RiverTileBase;
 
     public static bool IsPrefab(BrushType brush) => brush is >= BrushType.BoxPrefab and <= BrushType.BrokenBrick1Prefab;
@@ -32,6 +34,9 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
         _ when IsPrefab(brush) => MapType.PrefabRoot,
         _ => MapType.GroundMap,
     };
+
+    /// <summary>The earth shown under other ground; it is written back as the ground brush.</summary>
+    public TileBase GroundInnerTile => groundInnerTile ??= Tile.FromResource("Art/Tiles/Ground_Inner");
 
     public TileBase? GetTileBase(BrushType brush) => brush switch
     {

@@ -8,8 +8,8 @@ using Engine.Scheduling;
 using Engine.Settings;
 using Game.Achievements;
 using Game.App;
-using Game.Services.Ads;
 using Game.Character;
+using Game.Services.Ads;
 
 namespace Game.Level;
 

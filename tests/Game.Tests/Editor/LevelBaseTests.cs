@@ -37,6 +37,16 @@ public sealed class LevelBaseTests : IDisposable
         Assert.Equal(UConst.Value_DefaultLevelData, WriteBack());
     }
 
+    [Fact]
+    public void Ground_under_other_ground_shows_earth_and_the_top_row_grass()
+    {
+        level.LoadLevel(new LevelData(UConst.Value_DefaultLevelData));
+
+        Assert.Equal("Ground_Inner", level.groundMap!.GetTile(new Vector3Int(0, -8, 0))!.name);
+        Assert.Equal("Ground_Top", level.groundMap.GetTile(new Vector3Int(0, -7, 0))!.name);
+        Assert.Equal("Ground_Top", level.groundMap.GetTile(new Vector3Int(-5, -4, 0))!.name);
+    }
+
     [Theory]
     [InlineData(EGameState.Menu, "HurdleTest")]
     [InlineData(EGameState.Game, "Hurdle")]

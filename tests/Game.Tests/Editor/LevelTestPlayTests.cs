@@ -70,4 +70,19 @@ public sealed class LevelTestPlayTests
         Assert.True(LevelTestPlay.Instance.IsRunning);
         Assert.Equal(EGameState.Test, GameCtrl.Instance.GameState);
     }
+
+    [Fact]
+    public void Running_into_the_goal_of_a_drawn_level_with_the_keys_shows_True()
+    {
+        using var editor = new EditorFixture();
+        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData));
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+        editor.Game.Frames(20);
+
+        editor.Input.Hold(Engine.Input.InputAction.Right);
+        editor.Game.Frames(60);
+
+        Assert.False(LevelTestPlay.Instance.IsRunning);
+        Assert.Equal("True", UITestDriver.TextOf(Result + "Result"));
+    }
 }

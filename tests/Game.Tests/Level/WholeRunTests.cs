@@ -1,8 +1,8 @@
 using Engine.Input;
+using Engine.UI;
 using Game.Achievements;
 using Game.App;
 using Game.Audio;
-using Engine.UI;
 using Game.Level;
 using Game.Services.Ads;
 using Game.Tests.App;

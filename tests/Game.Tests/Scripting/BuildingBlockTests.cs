@@ -247,6 +247,67 @@ public sealed class BuildingBlockTests : IDisposable
     }
 
     /// <summary>Places a block above a 40-wide static floor whose top is at y = 0, or with no floor at all.</summary>
+    [Fact]
+    public void A_spring_launches_the_player_far_higher_than_it_fell_from()
+    {
+        Place("Blocks/Spring", new Vector2(0f, 0.5f));
+        var player = ScriptWorld.Player(new Vector2(0f, 2f));
+        GameCtrl.Instance.curUnit = player.GameObject.AddComponent<Game.Character.UnitMovement>();
+        GameCtrl.Instance.ChangeGameState(EGameState.Game);
+
+        var highest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            w.Frames(1);
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+
+        Assert.True(highest > 4f, $"rose to {highest}");
+        Assert.True(SoundPlayed("Spring"));
+    }
+
+    [Fact]
+    public void A_jump_trigger_fires_on_accepted_jumps_only()
+    {
+        ScriptWorld.StaticBox("floor", new Vector2(0f, -0.5f), new Vector2(40f, 1f)).Layer = GameLayers.Ground;
+        var hero = Place("Character/Quillo", new Vector2(0f, 0.5f), floor: false).GetComponent<Game.Character.UnitMovement>()!;
+        hero.GameObject.SetActive(true);
+        GameCtrl.Instance.curUnit = hero;
+        GameCtrl.Instance.ChangeGameState(EGameState.Game);
+        var fired = 0;
+        var trigger = new GameObject("watch").AddComponent<Game.Scripting.Triggers.TriggerOnPlayerJump>();
+        trigger.m_voidEvent!.AddListener(() => fired++);
+        w.Frames(10);
+
+        hero.Jump();
+        Assert.Equal(1, fired);
+        w.Frames(5);
+        hero.Jump();
+        hero.ForceJump(10f);
+        Assert.Equal(1, fired);
+
+        trigger.Enabled = false;
+        w.Frames(60);
+        hero.Jump();
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void A_kill_zone_makes_the_hero_cry_out_and_ends_the_run()
+    {
+        var hero = Place("Character/Quillo", new Vector2(0f, 2f), floor: false).GetComponent<Game.Character.UnitMovement>()!;
+        hero.GameObject.SetActive(true);
+        GameCtrl.Instance.curUnit = hero;
+        GameCtrl.Instance.ChangeGameState(EGameState.Game);
+        var zone = Place("Blocks/KillZone", new Vector2(0f, -1f), floor: false);
+        zone.GetComponent<BoxCollider2D>()!.size = new Vector2(4f, 1f);
+
+        w.Frames(60);
+
+        Assert.True(RunLost);
+        Assert.Contains(SoundManager.Instance.audioChannels, c => c.clip?.Name.StartsWith("Failed", StringComparison.Ordinal) == true);
+    }
+
     private static GameObject Place(string path, Vector2 position, bool floor = true)
     {
         if (floor)
