@@ -46,7 +46,7 @@ public sealed class WholeRunTests
     }
 
     [Fact]
-    public void Running_into_a_pit_loses_with_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
+    public void Running_into_a_pit_loses_with_the_death_cry_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
     {
         using var run = new SegmentRun("Level_TriggerShowPlatform1", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
         run.PlayUntilPassed(2, 6f);
@@ -54,6 +54,7 @@ public sealed class WholeRunTests
         Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
         Assert.Equal(1, SegmentRun.Manager.FinishLevelCount);
         Assert.Contains(SoundManager.Instance.audioChannels, c => c.isPlaying && c.clip?.Name == "Fail");
+        Assert.Contains(SoundManager.Instance.audioChannels, c => c.isPlaying && c.clip?.Name.StartsWith("Failed", StringComparison.Ordinal) == true);
         var unit = GameCtrl.Instance.curUnit!;
         Assert.False(unit.polygonCollider2D!.Enabled);
         Assert.True(unit.Rig!.velocity.Y > 10f);
