@@ -26,6 +26,13 @@ internal sealed class RaylibInputSource : IInputSource
         (Engine.Input.GamepadButton.Start, PadButton.MiddleRight),
     ];
 
+    private static readonly (Engine.Input.MouseButton Button, Raylib_cs.MouseButton Raylib)[] MouseButtons =
+    [
+        (Engine.Input.MouseButton.Left, Raylib_cs.MouseButton.Left),
+        (Engine.Input.MouseButton.Right, Raylib_cs.MouseButton.Right),
+        (Engine.Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    ];
+
     public void Poll(InputFrame frame, Clock clock)
     {
         foreach (var (key, raylibKey) in KeyMap.Keys)
@@ -50,8 +57,17 @@ internal sealed class RaylibInputSource : IInputSource
             frame.LeftStick = stick.Length() < StickDeadZone ? Vector2.Zero : stick;
         }
 
+        foreach (var (button, raylibButton) in MouseButtons)
+        {
+            if (Raylib.IsMouseButtonDown(raylibButton))
+            {
+                frame.HoldMouseButton(button);
+            }
+        }
+
+        frame.AddScroll(Raylib.GetMouseWheelMove());
         var mouse = Raylib.GetMousePosition();
         var fromBottom = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        frame.SetPointer(new PointerContact(0, fromBottom, Raylib.IsMouseButtonDown(MouseButton.Left)));
+        frame.SetPointer(new PointerContact(0, fromBottom, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)));
     }
 }

@@ -23,6 +23,15 @@ public static class Input
 
     public static bool GetActionUp(InputAction action) => System.GetActionUp(action);
 
+    /// <summary>Wheel movement this frame in notches, positive when turned away from the user (up).</summary>
+    public static float ScrollDelta => System.ScrollDelta;
+
+    public static bool GetMouseButton(MouseButton button) => System.GetMouseButton(button);
+
+    public static bool GetMouseButtonDown(MouseButton button) => System.GetMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(MouseButton button) => System.GetMouseButtonUp(button);
+
     public static bool GetPointerHeld() => System.GetPointerHeld();
 
     public static bool GetPointerDown() => System.GetPointerDown();

@@ -8,16 +8,24 @@ public sealed class InputFrame
     private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] buttons = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly bool[] actions = new bool[Enum.GetValues<InputAction>().Length];
+    private readonly bool[] mouseButtons = new bool[Enum.GetValues<MouseButton>().Length];
     private readonly List<PointerContact> pointers = [];
 
     /// <summary>The left stick, each axis in −1 … 1, up is positive.</summary>
     public Vector2 LeftStick { get; set; }
+
+    /// <summary>Wheel movement this frame in notches, positive when turned away from the user (up).</summary>
+    public float Scroll { get; private set; }
 
     public IReadOnlyList<PointerContact> Pointers => pointers;
 
     public void HoldKey(Key key) => keys[(int)key] = key != Key.None;
 
     public void HoldButton(GamepadButton button) => buttons[(int)button] = true;
+
+    public void HoldMouseButton(MouseButton button) => mouseButtons[(int)button] = true;
+
+    public void AddScroll(float notches) => Scroll += notches;
 
     /// <summary>Holds an action through its primary key, the way scripted input does.</summary>
     public void HoldAction(InputAction action) => actions[(int)action] = true;
@@ -40,6 +48,8 @@ public sealed class InputFrame
 
     public bool IsButtonHeld(GamepadButton button) => buttons[(int)button];
 
+    public bool IsMouseButtonHeld(MouseButton button) => mouseButtons[(int)button];
+
     internal bool IsActionRequested(InputAction action) => actions[(int)action];
 
     internal void Clear()
@@ -47,7 +57,9 @@ public sealed class InputFrame
         Array.Clear(keys);
         Array.Clear(buttons);
         Array.Clear(actions);
+        Array.Clear(mouseButtons);
         pointers.Clear();
+        Scroll = 0f;
         LeftStick = Vector2.Zero;
     }
 }

@@ -11,6 +11,7 @@ public sealed class InputSystem : WorldSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
+    private static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
 
     private readonly List<IInputSource> sources = [];
     private readonly InputFrame frame = new();
@@ -20,6 +21,8 @@ public sealed class InputSystem : WorldSystem
     private bool[] previousKeys = new bool[KeyCount];
     private bool[] actions = new bool[ActionCount];
     private bool[] previousActions = new bool[ActionCount];
+    private bool[] mouseButtons = new bool[MouseButtonCount];
+    private bool[] previousMouseButtons = new bool[MouseButtonCount];
     private Vector2 lastPointerPosition;
 
     /// <summary>Input is read before anything else in a frame.</summary>
@@ -32,6 +35,9 @@ public sealed class InputSystem : WorldSystem
 
     /// <summary>The left stick this frame, each axis in −1 … 1, up positive.</summary>
     public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Wheel movement this frame in notches, positive when turned away from the user (up).</summary>
+    public float ScrollDelta { get; private set; }
 
     /// <summary>Where the first pointer is, or was last seen, in screen pixels from the bottom-left.</summary>
     public Vector2 PointerPosition => pointers.Count > 0 ? pointers[0].Position : lastPointerPosition;
@@ -86,6 +92,12 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetActionUp(InputAction action) => !actions[(int)action] && previousActions[(int)action];
 
+    public bool GetMouseButton(MouseButton button) => mouseButtons[(int)button];
+
+    public bool GetMouseButtonDown(MouseButton button) => mouseButtons[(int)button] && !previousMouseButtons[(int)button];
+
+    public bool GetMouseButtonUp(MouseButton button) => !mouseButtons[(int)button] && previousMouseButtons[(int)button];
+
     public bool GetPointerHeld() => pointers.Count > 0 && pointers[0].Held;
 
     public bool GetPointerDown() => pointers.Count > 0 && pointers[0].WentDown;
@@ -104,8 +116,10 @@ public sealed class InputSystem : WorldSystem
         }
 
         ReadKeysAndActions();
+        ReadMouseButtons();
         ReadPointers();
         LeftStick = frame.LeftStick;
+        ScrollDelta = frame.Scroll;
         ForwardPointersToUi();
         FrameRead?.Invoke(this);
     }
@@ -131,6 +145,15 @@ public sealed class InputSystem : WorldSystem
         for (var a = 0; a < ActionCount; a++)
         {
             actions[a] = Bindings.IsHeld((InputAction)a, frame);
+        }
+    }
+
+    private void ReadMouseButtons()
+    {
+        (previousMouseButtons, mouseButtons) = (mouseButtons, previousMouseButtons);
+        for (var b = 0; b < MouseButtonCount; b++)
+        {
+            mouseButtons[b] = frame.IsMouseButtonHeld((MouseButton)b);
         }
     }
 

@@ -10,7 +10,9 @@ public sealed class ManualInputSource : IInputSource
     private readonly HashSet<InputAction> heldActions = [];
     private readonly HashSet<InputAction> tappedActions = [];
     private readonly HashSet<GamepadButton> heldButtons = [];
+    private readonly HashSet<MouseButton> heldMouseButtons = [];
     private readonly Dictionary<int, PointerContact> pointers = [];
+    private float scroll;
 
     public Vector2 LeftStick { get; set; }
 
@@ -32,6 +34,13 @@ public sealed class ManualInputSource : IInputSource
 
     public void Release(GamepadButton button) => heldButtons.Remove(button);
 
+    public void Hold(MouseButton button) => heldMouseButtons.Add(button);
+
+    public void Release(MouseButton button) => heldMouseButtons.Remove(button);
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame (positive: up).</summary>
+    public void Scroll(float notches) => scroll += notches;
+
     /// <summary>Places pointer <paramref name="id"/> (0 is the mouse) and says whether it presses; it stays until moved or removed.</summary>
     public void SetPointer(Vector2 position, bool pressed, int id = 0) => pointers[id] = new PointerContact(id, position, pressed);
 
@@ -43,6 +52,7 @@ public sealed class ManualInputSource : IInputSource
         heldKeys.Clear();
         heldActions.Clear();
         heldButtons.Clear();
+        heldMouseButtons.Clear();
         LeftStick = Vector2.Zero;
     }
 
@@ -72,6 +82,14 @@ public sealed class ManualInputSource : IInputSource
         {
             frame.HoldButton(button);
         }
+
+        foreach (var button in heldMouseButtons)
+        {
+            frame.HoldMouseButton(button);
+        }
+
+        frame.AddScroll(scroll);
+        scroll = 0f;
 
         foreach (var contact in pointers.Values)
         {

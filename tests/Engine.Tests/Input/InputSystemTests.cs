@@ -46,6 +46,19 @@ public sealed class InputSystemTests : IDisposable
         Assert.True(System.GetActionUp(InputAction.Jump));
     }
 
+    [Fact]
+    public void The_wheel_counts_for_one_frame_and_mouse_buttons_have_edges()
+    {
+        hand.Scroll(2f);
+        hand.Hold(MouseButton.Right);
+        test.Frames(1);
+        Assert.Equal((2f, true, true), (System.ScrollDelta, System.GetMouseButton(MouseButton.Right), System.GetMouseButtonDown(MouseButton.Right)));
+
+        hand.Release(MouseButton.Right);
+        test.Frames(1);
+        Assert.Equal((0f, false, true), (System.ScrollDelta, System.GetMouseButton(MouseButton.Right), System.GetMouseButtonUp(MouseButton.Right)));
+    }
+
     [Theory]
     [InlineData(InputAction.Left, Key.A)]
     [InlineData(InputAction.Right, Key.D)]
