@@ -112,6 +112,7 @@ internal static class DesktopDrawBenchmark
         var shown = DesktopHost.Run(world, new DesktopOptions
         {
             VSync = false,
+            PaceByClock = false,
             Frames = Frames + 1,
             FontFile = fontFile,
             LanguageFolder = languages,

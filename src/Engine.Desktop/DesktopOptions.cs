@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.Desktop;
 
 /// <summary>How the desktop window opens and when it closes.</summary>
@@ -9,7 +11,14 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Pictures at the display's refresh; without it, as many as the machine can draw.</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Frames are paced by real time, at the game's frame rate; without it one frame runs before each picture, as
+    /// fast as pictures come (benchmarks).
+    /// </summary>
+    public bool PaceByClock { get; init; } = true;
 
     /// <summary>Close after this many frames; none: when the player closes the window or the game quits.</summary>
     public int? Frames { get; init; }
@@ -23,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>The folder of the language files whose characters the font must draw.</summary>
     public required string LanguageFolder { get; init; }
 
-    /// <summary>Called once after the first frame is shown (start-up timing).</summary>
+    /// <summary>Called once after the first picture is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }
+
+    /// <summary>Called after every picture with the blend it was drawn at (latency measurements).</summary>
+    public Action<FrameBlend>? PictureShown { get; init; }
 }

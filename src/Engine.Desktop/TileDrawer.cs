@@ -4,21 +4,21 @@ using Engine.Tilemaps;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws the tiles of one tile map that fall inside the camera's view, each over its whole cell.</summary>
+/// <summary>Draws the tiles of one tile map that fall inside the picture, each over its whole cell, where the picture has the map.</summary>
 internal static class TileDrawer
 {
-    public static void Draw(TilemapRenderer renderer, WorldView view, Bounds2D visible)
+    public static void Draw(TilemapRenderer renderer, WorldView view, FrameBlend blend)
     {
         if (renderer.Tilemap is not { } map)
         {
             return;
         }
 
-        var size = map.CellSize;
-        var matrix = map.Transform.LocalToWorldMatrix;
-        var origin = ToPlane(Vector3.Transform(Vector3.Zero, matrix));
-        var stepX = ToPlane(Vector3.Transform(new Vector3(size.X, 0f, 0f), matrix)) - origin;
-        var stepY = ToPlane(Vector3.Transform(new Vector3(0f, size.Y, 0f), matrix)) - origin;
+        var firstCell = blend.FirstCellOf(renderer, map);
+        var origin = firstCell.BottomLeft;
+        var stepX = firstCell.BottomRight - origin;
+        var stepY = firstCell.TopLeft - origin;
+        var visible = view.Visible;
         var cells = map.OccupiedCells;
         for (var i = 0; i < cells.Length; i++)
         {
@@ -45,8 +45,6 @@ internal static class TileDrawer
                 Multiply(tile.color, map.color));
         }
     }
-
-    private static Vector2 ToPlane(Vector3 p) => new(p.X, p.Y);
 
     private static bool Overlaps(Bounds2D visible, Vector2 a, Vector2 b) =>
         MathF.Max(a.X, b.X) >= visible.Min.X && MathF.Min(a.X, b.X) <= visible.Max.X

@@ -29,6 +29,9 @@ public sealed class RenderRegistry : WorldSystem
 
     public int SpriteCount => sprites.Count;
 
+    /// <summary>The live sprites in no particular order.</summary>
+    internal IReadOnlyList<SpriteRenderer> LiveSprites => sprites;
+
     /// <summary>The live sprites by sorting order, then in the order they became live.</summary>
     public IReadOnlyList<SpriteRenderer> SortedSprites()
     {
