@@ -24,23 +24,28 @@ internal static class GameSession
         using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
             : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
-        using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
+        using var world = new World(new WorldOptions { Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
         }
+
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
+        world.Random.Reseed(seed);
+        Log.Info($"seed: {seed}");
 
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
         var contentRoot = Resources.DefaultRoot;
         Resources.Root = contentRoot;
 
         var input = world.GetSystem<InputSystem>();
-        if (options.InputFile is not null)
+        if (script is not null)
         {
-            input.AddSource(new InputScriptPlayer(InputScript.Load(options.InputFile)));
+            input.AddSource(new InputScriptPlayer(script));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile), seed);
 
         Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
         {
@@ -58,11 +63,11 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
-            HeadlessRunner.Run(world, options.Frames);
+            Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
             return;
         }
 
-        DesktopHost.Run(world, new DesktopOptions
+        var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
@@ -70,7 +75,11 @@ internal static class GameSession
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
             LanguageFolder = Path.Combine(contentRoot, "Language"),
         });
+        Game.App.GameSession.LogEnd(world, frames);
     }
+
+    /// <summary>A player's launch draws a new chain of segments each time.</summary>
+    private static int FreshSeed() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
 
     private static bool TryCreate(string folder, out string problem)
     {
