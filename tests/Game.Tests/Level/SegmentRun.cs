@@ -13,7 +13,7 @@ public sealed class SegmentRun : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    public SegmentRun(string segment, InputScript? script = null, int group = 1)
+    public SegmentRun(string segment, InputScript? script = null, int group = 1, int screenWidth = 1280, int screenHeight = 720)
     {
         Game = new GameHarness();
         for (var finished = 1; finished < group; finished++)
@@ -28,7 +28,7 @@ public sealed class SegmentRun : IDisposable
             input.AddSource(new InputScriptPlayer(script));
         }
 
-        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment });
+        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment }, screenWidth, screenHeight);
     }
 
     public GameHarness Game { get; }
