@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Rendering;
 
 namespace Game.App;
 
@@ -11,7 +12,7 @@ public sealed class GameSession : WorldSystem
 
     public static GameStartOptions Current => World.Require().GetSystem<GameSession>().Options;
 
-    /// <summary>Logs where the session ended (frames, session time, game state, Quillo's place), for tools that compare two runs.</summary>
+    /// <summary>Logs where the session ended (frames, session time, game state, Quillo's and the camera's places), for tools that compare two runs.</summary>
     public static void LogEnd(World world, int frames)
     {
         world.MakeCurrent();
@@ -19,6 +20,9 @@ public sealed class GameSession : WorldSystem
         var place = ctrl?.curUnit is { } unit
             ? string.Create(CultureInfo.InvariantCulture, $"Quillo at ({unit.Transform.Position.X:0.0000}, {unit.Transform.Position.Y:0.0000})")
             : "no Quillo";
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"session end: {frames} frames, {world.Clock.UnscaledTime:0.000} s, state {ctrl?.GameState.ToString() ?? "none"}, {place}"));
+        var camera = Camera.Main is { } main
+            ? string.Create(CultureInfo.InvariantCulture, $"camera at ({main.Transform.Position.X:0.0000}, {main.Transform.Position.Y:0.0000})")
+            : "no camera";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"session end: {frames} frames, {world.Clock.UnscaledTime:0.000} s, state {ctrl?.GameState.ToString() ?? "none"}, {place}, {camera}"));
     }
 }
