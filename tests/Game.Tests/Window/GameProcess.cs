@@ -13,35 +13,46 @@ internal static class GameProcess
             return "dotnet";
         }
 
-        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
-        return path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xvfb-run"))) ? "xvfb-run" : null;
+        return OnPath("xvfb-run") ? "xvfb-run" : null;
     }
 
     /// <summary>Runs the game in its window (needs a display or xvfb-run) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWindowed(params string[] gameArguments) =>
-        Run(DisplayCommand() ?? throw new InvalidOperationException("no display"), gameArguments);
+        Run(OnDisplay(["dotnet", GameDll()]), gameArguments);
 
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
-    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run("dotnet", ["--headless", .. gameArguments]);
+    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(["dotnet", GameDll(), "--headless"], gameArguments);
 
-    private static (int ExitCode, string Output) Run(string command, string[] gameArguments)
+    /// <summary>True where the window tests can also type and click: xdotool is installed.</summary>
+    public static bool CanType() => OnPath("xdotool");
+
+    /// <summary>
+    /// Runs the game in its window while a shell script types into it with xdotool on the same display (it starts as
+    /// the game does: wait for the window with <c>xdotool search --sync</c> first).
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments) =>
+        Run(OnDisplay(["bash", "-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", "dotnet", GameDll()]), gameArguments);
+
+    private static string[] OnDisplay(string[] command) =>
+        (DisplayCommand() ?? throw new InvalidOperationException("no display")) == "xvfb-run"
+            ? ["xvfb-run", "-a", "-s", "-screen 0 1920x1080x24", .. command]
+            : command;
+
+    private static bool OnPath(string program)
     {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (command == "xvfb-run")
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1920x1080x24");
-            start.ArgumentList.Add("dotnet");
-        }
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        return path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
+    }
 
-        start.ArgumentList.Add(GameDll());
-        foreach (var argument in gameArguments)
+    private static (int ExitCode, string Output) Run(string[] command, string[] gameArguments)
+    {
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in command.Skip(1).Concat(gameArguments))
         {
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start");
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
