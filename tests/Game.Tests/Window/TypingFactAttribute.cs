@@ -7,7 +7,7 @@ public sealed class TypingFactAttribute : FactAttribute
     {
         if (GameProcess.DisplayCommand() is null)
         {
-            Skip = "no display and no xvfb-run: window tests need one (Debian packages xvfb xauth libgl1-mesa-dri libglx-mesa0)";
+            Skip = WindowFactAttribute.NoDisplay;
         }
         else if (!GameProcess.CanType())
         {
