@@ -7,4 +7,10 @@ if (args is ["desktop", ..])
     return;
 }
 
+if (args is ["latency", ..])
+{
+    LatencyBenchmark.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
