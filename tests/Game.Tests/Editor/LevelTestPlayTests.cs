@@ -10,11 +10,16 @@ public sealed class LevelTestPlayTests
 {
     private const string Result = "UIRootCanvas/TestResultPanel/Root/Frame/";
 
+    /// <summary>A start marker on the floor's left end, to append to a level text's object layer.</summary>
+    private const string StartAtLeft = "(-12,-6,8)";
+
+    private static string Words(string key) => Game.Support.Util.Localization.Instance.GetString(key);
+
     [Fact]
     public void Play_stores_the_drawn_level_and_builds_it_for_the_test_state_with_the_test_hurdle()
     {
         using var editor = new EditorFixture();
-        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData));
+        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData + StartAtLeft));
 
         UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
 
@@ -30,11 +35,13 @@ public sealed class LevelTestPlayTests
     }
 
     [Fact]
-    public void Falling_out_of_the_level_shows_False_and_back_returns_to_the_canvas_and_camera_as_they_were()
+    public void Falling_out_of_the_level_shows_fell_and_back_returns_to_the_canvas_and_camera_as_they_were()
     {
         using var editor = new EditorFixture();
         editor.Choose(BrushType.GroundTileBase);
         editor.Tap(new Vector2(-8.5f, -6.5f));
+        editor.Choose(BrushType.StartMarker);
+        editor.Tap(new Vector2(-8.5f, -5.5f));
         EditorFixture.Camera.Transform.Position = new Vector3(-4f, -2f, -10f);
 
         UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
@@ -42,7 +49,7 @@ public sealed class LevelTestPlayTests
         editor.Game.Frames(1);
 
         Assert.False(LevelTestPlay.Instance.IsRunning);
-        Assert.Equal("False", UITestDriver.TextOf(Result + "Result"));
+        Assert.StartsWith(Words("TestResult_Fell") + "\n", UITestDriver.TextOf(Result + "Result"), StringComparison.Ordinal);
         Assert.False(GameCtrl.Instance.curUnit.GameObject.ActiveSelf);
 
         UITestDriver.Click(Result + "BackButton");
@@ -56,14 +63,15 @@ public sealed class LevelTestPlayTests
     }
 
     [Fact]
-    public void Reaching_a_goal_shows_True_once_and_replay_plays_the_level_again()
+    public void Reaching_a_goal_shows_cleared_once_and_replay_plays_the_level_again()
     {
         using var editor = new EditorFixture();
+        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData + StartAtLeft));
         UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
 
         LevelTestPlay.Instance.ReachGoal();
         LevelTestPlay.Instance.Fail();
-        Assert.Equal("True", UITestDriver.TextOf(Result + "Result"));
+        Assert.StartsWith(Words("TestResult_Cleared") + "\n", UITestDriver.TextOf(Result + "Result"), StringComparison.Ordinal);
 
         UITestDriver.Click(Result + "ReplayButton");
         Assert.False(GameCtrl.Instance.testResultPanel!.IsShow());
@@ -72,10 +80,10 @@ public sealed class LevelTestPlayTests
     }
 
     [Fact]
-    public void Running_into_the_goal_of_a_drawn_level_with_the_keys_shows_True()
+    public void Running_into_the_goal_of_a_drawn_level_with_the_keys_shows_cleared()
     {
         using var editor = new EditorFixture();
-        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData));
+        editor.Canvas.LoadLevel(new LevelData(UConst.Value_CompleteTargetLevelData + StartAtLeft));
         UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
         editor.Game.Frames(20);
 
@@ -83,6 +91,6 @@ public sealed class LevelTestPlayTests
         editor.Game.Frames(60);
 
         Assert.False(LevelTestPlay.Instance.IsRunning);
-        Assert.Equal("True", UITestDriver.TextOf(Result + "Result"));
+        Assert.StartsWith(Words("TestResult_Cleared") + "\n", UITestDriver.TextOf(Result + "Result"), StringComparison.Ordinal);
     }
 }
