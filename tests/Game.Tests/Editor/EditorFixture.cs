@@ -127,6 +127,23 @@ public sealed class EditorFixture : IDisposable
         Game.Frames(1);
     }
 
+    /// <summary>Presses keys together for a frame, then lets them go.</summary>
+    public void Keys(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Input.Hold(key);
+        }
+
+        Play(1);
+        foreach (var key in keys)
+        {
+            Input.Release(key);
+        }
+
+        Play(1);
+    }
+
     /// <summary>What a cell holds: "ground", "river", an object's name, or nothing.</summary>
     public string? CellContent(int x, int y)
     {
