@@ -20,17 +20,17 @@ public sealed class EditorFixture : IDisposable
 {
     private const int Mouse = 0;
 
-    public EditorFixture(Action<EditorFixture>? prepare = null, bool clear = true)
+    public EditorFixture(Action<EditorFixture>? prepare = null, bool clear = true, bool editor = true)
     {
         DataFolder = Directory.CreateTempSubdirectory("quillo-editor-").FullName;
         Game = new GameHarness();
         Game.World.MakeCurrent();
         Game.World.GetSystem<InputSystem>().AddSource(Input);
         prepare?.Invoke(this);
-        Game.Start(new GameStartOptions { Intro = false, Editor = true, DataFolder = DataFolder });
+        Game.Start(new GameStartOptions { Intro = false, Editor = editor, DataFolder = DataFolder });
         Game.Frames(1);
-        StoredDefault = Canvas.ExportMap()!;
-        if (clear)
+        StoredDefault = editor ? Canvas.ExportMap()! : string.Empty;
+        if (clear && editor)
         {
             Canvas.ClearLevel();
         }
