@@ -200,8 +200,10 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
             return;
         }
 
-        Game.levelEditorPanel?.CloseEditor();
-        LevelTestPlay.Instance.Play(text, canvas.Size, fromList: false);
+        if (LevelTestPlay.Instance.Play(text, canvas.Size, fromList: false))
+        {
+            Game.levelEditorPanel?.CloseEditor();
+        }
     }
 
     /// <summary>Back from the canvas to the list, after asking about unsaved changes.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
+using Game.UI.Panels;
 using Game.App;
 using Game.Editor;
 
@@ -92,5 +93,75 @@ public sealed class LevelTestPlayTests
 
         Assert.False(LevelTestPlay.Instance.IsRunning);
         Assert.StartsWith(Words("TestResult_Cleared") + "\n", UITestDriver.TextOf(Result + "Result"), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(Engine.Input.Key.Escape)]
+    [InlineData(Engine.Input.Key.Backspace)]
+    [InlineData(Engine.Input.Key.P)]
+    public void A_key_stops_a_test_run_in_a_level_with_no_way_out_and_the_canvas_and_camera_are_as_they_were(Engine.Input.Key key)
+    {
+        using var editor = new EditorFixture();
+        editor.Canvas.OpenLevel(new LevelData("0&(-3,-1,2)(-2,-1,2)(-1,-1,2)(-3,0,2)(-1,0,2)#1&#2&(-2,0,8)"), LevelSize.Default);
+        editor.Panel.View!.Place(new Vector3(-2f, -1f, -10f), 4f);
+        var camera = EditorFixture.Camera.Transform.Position;
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+        editor.Input.Hold(Engine.Input.InputAction.Right);
+        editor.Play(90);
+        editor.Input.Release(Engine.Input.InputAction.Right);
+        Assert.True(LevelTestPlay.Instance.IsRunning);
+
+        editor.Keys(key);
+
+        Assert.False(LevelTestPlay.Instance.IsRunning);
+        Assert.Equal(EGameState.Editor, GameCtrl.Instance.GameState);
+        Assert.True(editor.Panel.IsShow());
+        Assert.False(GameCtrl.Instance.testResultPanel!.IsShow());
+        Assert.False(GameCtrl.Instance.curUnit!.GameObject.ActiveSelf);
+        Assert.Equal(camera, EditorFixture.Camera.Transform.Position);
+        Assert.Equal(4f, EditorFixture.Camera.orthographicSize);
+        Assert.Equal("StartMarker", editor.CellContent(-2, 0));
+    }
+
+    [Fact]
+    public void A_level_without_a_start_is_not_played_and_says_so()
+    {
+        using var editor = new EditorFixture();
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+
+        Assert.Equal(EGameState.Editor, GameCtrl.Instance.GameState);
+        Assert.Equal(Words("Editor_NoStart"), EditorFixture.DialogText);
+    }
+
+    [Fact]
+    public void Only_a_level_its_maker_cleared_since_its_last_change_can_be_played_from_the_list_and_that_play_returns_to_the_list()
+    {
+        using var editor = new EditorFixture();
+        editor.Canvas.OpenLevel(new LevelData(UConst.Value_CompleteTargetLevelData + StartAtLeft), LevelSize.Default);
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/PlayButton");
+        editor.Input.Hold(Engine.Input.InputAction.Right);
+        editor.Play(60);
+        editor.Input.Release(Engine.Input.InputAction.Right);
+        Assert.StartsWith(Words("TestResult_Cleared"), UITestDriver.TextOf(Result + "Result"), StringComparison.Ordinal);
+        UITestDriver.Click(Result + "BackButton");
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/BackButton");
+
+        var row = GameCtrl.Instance.editorSelectLevelPanel!.levelItemList[0];
+        Assert.True(row.playButton!.interactable);
+        Assert.Contains(Words("Editor_ClearedIn").Split(' ')[0], row.stateText!.text, StringComparison.Ordinal);
+
+        EditorFixture.Click(row.playButton);
+        Assert.True(LevelTestPlay.Instance.IsRunning);
+        editor.Keys(Engine.Input.Key.Escape);
+        Assert.True(GameCtrl.Instance.editorSelectLevelPanel.IsShow());
+
+        EditorFixture.Click(row.editorLevelButton);
+        editor.Choose(BrushType.BoxPrefab);
+        editor.Tap(new Vector2(0.5f, -5.5f));
+        Assert.True(editor.Session.Save());
+        UITestDriver.Click("UIRootCanvas/LevelEditorPanel/Root/Actions/BackButton");
+        Assert.False(row.playButton.interactable);
+        EditorFixture.Click(row.playButton);
+        Assert.False(LevelTestPlay.Instance.IsRunning);
     }
 }
