@@ -122,20 +122,21 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
         Changed?.Invoke();
     }
 
-    public void Delete(string name) =>
-        EditorDialogUI.Open()?.Ask(
-            Format(TextKeys.Editor_DeleteQuestion, name),
-            (Text(TextKeys.Btn_Delete), () =>
+    public void Delete(string name)
+    {
+        void DeleteNow()
+        {
+            if (Library.Delete(name) && CurrentLevel == name)
             {
-                if (Library.Delete(name) && CurrentLevel == name)
-                {
-                    CurrentLevel = null;
-                    IsDirty = false;
-                }
+                CurrentLevel = null;
+                IsDirty = false;
+            }
 
-                Changed?.Invoke();
-            }),
-            (Text(TextKeys.Btn_Cancel), null));
+            Changed?.Invoke();
+        }
+
+        EditorDialogUI.Open()?.Ask(Format(TextKeys.Editor_DeleteQuestion, name), (Text(TextKeys.Btn_Delete), DeleteNow), (Text(TextKeys.Btn_Cancel), null));
+    }
 
     /// <summary>Writes a copy of the level to the exports folder and says where.</summary>
     public void Share(string name)
@@ -233,22 +234,26 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
             return;
         }
 
+        void SaveThen()
+        {
+            if (Save())
+            {
+                then();
+            }
+        }
+
+        void DiscardThen()
+        {
+            Library.ClearAutosave(name);
+            IsDirty = false;
+            Changed?.Invoke();
+            then();
+        }
+
         EditorDialogUI.Open()?.Ask(
             Format(TextKeys.Editor_SaveQuestion, name),
-            (Text(TextKeys.Btn_Save), () =>
-            {
-                if (Save())
-                {
-                    then();
-                }
-            }),
-            (Text(TextKeys.Btn_DontSave), () =>
-            {
-                Library.ClearAutosave(name);
-                IsDirty = false;
-                Changed?.Invoke();
-                then();
-            }),
+            (Text(TextKeys.Btn_Save), SaveThen),
+            (Text(TextKeys.Btn_DontSave), DiscardThen),
             (Text(TextKeys.Btn_Cancel), null));
     }
 
@@ -298,14 +303,16 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
         Game.levelEditorPanel?.OpenEditor();
         if (Library.ReadAutosave(name) is { } autosave && LevelData.TryParse(autosave, out var kept) && kept is not null)
         {
+            void Restore()
+            {
+                var fit = LevelSize.Fitting(LevelCheck.Cells(kept)) ?? info.Size;
+                canvas.OpenLevel(kept, new LevelSize(Math.Max(fit.Width, info.Size.Width), Math.Max(fit.Height, info.Size.Height)));
+                SetDirty(true);
+            }
+
             EditorDialogUI.Open()?.Ask(
                 Format(TextKeys.Editor_RestoreQuestion, name),
-                (Text(TextKeys.Btn_Restore), () =>
-                {
-                    var fit = LevelSize.Fitting(LevelCheck.Cells(kept)) ?? info.Size;
-                    canvas.OpenLevel(kept, new LevelSize(Math.Max(fit.Width, info.Size.Width), Math.Max(fit.Height, info.Size.Height)));
-                    SetDirty(true);
-                }),
+                (Text(TextKeys.Btn_Restore), Restore),
                 (Text(TextKeys.Btn_Discard), () => Library.ClearAutosave(name)));
         }
     }

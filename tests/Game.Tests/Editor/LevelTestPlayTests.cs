@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.UI;
-using Game.UI.Panels;
 using Game.App;
 using Game.Editor;
+using Game.UI.Panels;
 
 namespace Game.Tests.Editor;
 
