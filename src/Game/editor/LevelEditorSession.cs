@@ -257,6 +257,8 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
             (Text(TextKeys.Btn_Cancel), null));
     }
 
+    protected override void Start() => Hook();
+
     protected override void Update()
     {
         if (!IsDirty || autosaved || CurrentLevel is not { } name || Canvas is not { } canvas)
@@ -346,9 +348,18 @@ public sealed class LevelEditorSession : Singleton<LevelEditorSession>
         host.CloseRequested += OnCloseRequested;
     }
 
-    /// <summary>Each dropped file becomes a new level when it holds a level text; the others are refused with the reason.</summary>
+    /// <summary>
+    /// Each dropped file becomes a new level when it holds a level text; the others are refused with the reason. A drop
+    /// during a run is left alone, so nothing covers the game.
+    /// </summary>
     private void Import(IReadOnlyList<string> paths)
     {
+        if (Game.GameState is EGameState.Game or EGameState.GamePause or EGameState.Test)
+        {
+            Log.Info("LevelEditorSession: files dropped during a run are not imported");
+            return;
+        }
+
         var lines = new List<string>();
         foreach (var path in paths)
         {
