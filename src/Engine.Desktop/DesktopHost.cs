@@ -12,8 +12,9 @@ namespace Engine.Desktop;
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
 /// headless; real time decides how many run before each picture, and each picture shows the world blended between the
-/// last two frames, so motion is smooth at the display's refresh. F11 or Alt+Enter toggles fullscreen. Only call this
-/// in a process that has a display: raylib cannot open a window without one.
+/// last two frames, so motion is smooth at the display's refresh. F11 or Alt+Enter toggles fullscreen. Closing the
+/// window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that
+/// has a display: raylib cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -40,8 +41,19 @@ public static class DesktopHost
         bool Running() => (options.Frames is null || frames < options.Frames) && !world.QuitRequested;
         try
         {
-            while (Running() && !Raylib.WindowShouldClose())
+            var host = world.GetSystem<HostEvents>();
+            while (Running())
             {
+                if (Raylib.WindowShouldClose())
+                {
+                    host.RequestClose();
+                }
+
+                if (Raylib.IsFileDropped())
+                {
+                    host.DropFiles(Raylib.GetDroppedFiles());
+                }
+
                 input.Sample();
                 if (input.Device.TakeFullscreenRequest())
                 {

@@ -80,6 +80,14 @@ internal sealed class RaylibInputReader
             Device.SampleMouseButton(button, Raylib.IsMouseButtonDown(raylibButton), Raylib.IsMouseButtonPressed(raylibButton));
         }
 
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
+            {
+                Device.SampleText(char.ConvertFromUtf32(c));
+            }
+        }
+
         Device.SampleScroll(Raylib.GetMouseWheelMove());
         var mouse = Raylib.GetMousePosition();
         Device.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);

@@ -18,6 +18,7 @@ public sealed class DeviceInput : IInputSource
     private readonly Latch buttons = new(ButtonCount);
     private readonly Latch mouseButtons = new(MouseButtonCount);
     private readonly bool[] keptByWindow = new bool[KeyCount];
+    private readonly System.Text.StringBuilder typed = new();
     private float scroll;
     private bool fullscreenRequested;
 
@@ -36,6 +37,9 @@ public sealed class DeviceInput : IInputSource
 
     /// <summary>Adds wheel notches turned since the last reading (positive: up).</summary>
     public void SampleScroll(float notches) => scroll += notches;
+
+    /// <summary>Adds characters typed since the last reading, as the keyboard layout gave them.</summary>
+    public void SampleText(string text) => typed.Append(text);
 
     /// <summary>Ends one reading: the window's chords are taken out of what the game sees.</summary>
     public void EndSample()
@@ -106,6 +110,8 @@ public sealed class DeviceInput : IInputSource
         frame.LeftStick = LeftStick;
         frame.AddScroll(scroll);
         scroll = 0f;
+        frame.AddText(typed.ToString());
+        typed.Clear();
         frame.SetPointer(new PointerContact(0, PointerPosition, leftHeld));
     }
 
