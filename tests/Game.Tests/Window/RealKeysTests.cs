@@ -42,7 +42,8 @@ public sealed class RealKeysTests : IDisposable
         var lines = File.ReadAllLines(recording);
         var jumps = lines.Where(l => l.EndsWith(" Jump", StringComparison.Ordinal)).Select(l => double.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.True(jumps.Length == 2, "the tap of space was not played: " + string.Join(" | ", lines));
-        Assert.InRange(jumps[1] - jumps[0], 0.02, 0.04);
+        // Each time is the shortest text that lands on its frame: the tap held Jump for exactly one frame.
+        Assert.Equal(1, Math.Ceiling(jumps[1] * 30) - Math.Ceiling(jumps[0] * 30));
         Assert.DoesNotContain(lines, l => l.EndsWith(" Confirm", StringComparison.Ordinal));
         var picture = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((1920, 1080), (picture.Width, picture.Height));
