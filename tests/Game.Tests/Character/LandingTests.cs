@@ -58,6 +58,33 @@ public sealed class LandingTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"{Landings} landings, every one resting at most {highest:0.0000} above the floor");
     }
 
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.05f)]
+    [InlineData(0.08f)]
+    [InlineData(0.1f)]
+    public void Running_onto_a_rise_up_to_a_tenth_high_carries_on_at_full_speed(float rise)
+    {
+        world.TileFloor(-2, 5);
+        world.Floor(3f, 10, topY: rise);
+        var unit = world.Spawn();
+        world.Keys.Hold(Key.D);
+
+        var slowest = 8f;
+        var frames = 0;
+        while (unit.Transform.Position.X < 8f)
+        {
+            Assert.True(++frames < 60, $"stopped at x = {unit.Transform.Position.X}, y = {unit.Transform.Position.Y}");
+            world.Frames(1, CharacterWorld.GameFrameTime);
+            slowest = MathF.Min(slowest, unit.Rig!.velocity.X);
+        }
+
+        output.WriteLine($"rise {rise}: {frames} frames to x = 8, slowest step {slowest:0.00} units/s");
+        Assert.InRange(unit.Transform.Position.Y, rise, rise + 0.03f);
+        Assert.True(unit.IsGrounded);
+        Assert.InRange(frames, 30, 34);
+    }
+
     /// <summary>Frames until the hero, having left the floor, is back down at it.</summary>
     private void WaitForLanding(UnitMovement unit)
     {
