@@ -26,11 +26,12 @@ public sealed class EventGameResult : Behaviour
 
     public void ShowResult(bool result)
     {
-        gameResult = result;
         var ctrl = GameCtrl.Instance;
         var manager = PlayLevelManager.Instance;
         if (ctrl.GameState == EGameState.Game)
         {
+            // Kept only here: a trap touched after the goal must not turn the coming result screen into a loss.
+            gameResult = result;
             if (result)
             {
                 Win();
