@@ -96,12 +96,21 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>The colour to draw a glyph with: its markup or link colour, else the text's, times the look's tint.</summary>
+    /// <summary>
+    /// The colour to draw a glyph with: its markup or link colour, else the text's, times the look's tint; in grey
+    /// tones under a grey material.
+    /// </summary>
     public Color ColorOf(in TextGlyph glyph)
     {
+        if (!glyph.HasOwnColor)
+        {
+            return DrawColor;
+        }
+
         var tint = Tint;
-        var own = glyph.HasOwnColor ? glyph.Color : Color;
-        return new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * tint.A);
+        var own = glyph.Color;
+        var tinted = new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * tint.A);
+        return Material is { IsGrey: true } ? tinted.Grey : tinted;
     }
 
     /// <summary>Lays the text out again if anything it depends on changed since the last time.</summary>
