@@ -69,7 +69,7 @@ public sealed class PromotionPanelTests
     {
         var opened = new List<string>();
         using var game = Game(opened, "Chinese-S");
-        var record = Main.Instance.GetZorvGameData(EGameType.MossyMole)!;
+        var record = Main.Instance.GetZorvGameData(EGameType.ChiliDash)!;
         var item = UIManager.Instance.GetGameItem(UIManager.Instance.Transform)!;
         game.Frames(1);
 
@@ -91,7 +91,7 @@ public sealed class PromotionPanelTests
         item.isKb = true;
         game.Frames(1);
 
-        item.Init(Main.Instance.GetZorvGameData(EGameType.PebbleRace)!);
+        item.Init(Main.Instance.GetZorvGameData(EGameType.BombGarden)!);
         item.btn!.Press();
 
         Assert.Empty(opened);
@@ -103,7 +103,7 @@ public sealed class PromotionPanelTests
     {
         var opened = new List<string>();
         using var game = Game(opened);
-        var shown = PromotionButton(EGameType.FoxTrail);
+        var shown = PromotionButton(EGameType.RocketPicnic);
         var hidden = PromotionButton(EGameType.WombatWay);
         game.Frames(1);
 
@@ -113,7 +113,7 @@ public sealed class PromotionPanelTests
         Assert.NotNull(shown.gameIcon!.sprite);
         Assert.True(shown.GameObject.ActiveSelf);
         Assert.False(hidden.GameObject.ActiveSelf);
-        Assert.Equal([Main.Instance.GetZorvGameData(EGameType.FoxTrail)!.android_TAP_URL], opened);
+        Assert.Equal([Main.Instance.GetZorvGameData(EGameType.RocketPicnic)!.android_TAP_URL], opened);
     }
 
     [Fact]

@@ -126,12 +126,15 @@ public class Text : Graphic
         laidOut = true;
         laidOutText = current;
         laidOutSettings = settings;
-        layout.Run(current, settings);
+        layout.Run(current, settings, OnLayingOut());
         OnLaidOut(layout.MutableGlyphs);
     }
 
     /// <summary>Makes the next read of the glyphs lay the text out again.</summary>
     protected void SetLayoutDirty() => laidOut = false;
+
+    /// <summary>Called before every layout; the links it returns are each kept on one line.</summary>
+    protected virtual IReadOnlyList<HyperLink>? OnLayingOut() => null;
 
     /// <summary>Called after every layout with the fresh glyphs, which may be recoloured.</summary>
     protected virtual void OnLaidOut(Span<TextGlyph> glyphs)
