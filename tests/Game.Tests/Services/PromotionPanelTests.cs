@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Content;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.UI;
 using Game.App;
 using Game.Services.Promotion;
@@ -42,6 +44,36 @@ public sealed class PromotionPanelTests
         panel.leftButton.Press();
         Assert.Equal(afterSecondNext, panel.CurIndex);
         Assert.Equal(panel.data[panel.CurIndex].tipType == ETipType.QUN ? groupLabel : playLabel, panel.freeButtonText!.text);
+    }
+
+    [Fact]
+    public void Every_slide_shows_its_own_picture_and_one_without_a_picture_shows_none()
+    {
+        using var game = Game([]);
+        var panel = UIManager.Instance.GetPanel<AdsPanel>(UConst.AdsPanel_PrefabName)!;
+        game.Frames(1);
+        var picture = panel.background!.GetComponent<Image>()!;
+        panel.ShowAds();
+
+        foreach (var _ in panel.data)
+        {
+            Assert.True(picture.Enabled);
+            Assert.Same(Resources.Load<Sprite>(panel.data[panel.CurIndex].imagePath), picture.sprite);
+            Assert.NotNull(picture.sprite);
+            panel.rightButton!.Press();
+        }
+
+        panel.data[0].imagePath = UConst.TipDataImagePath + "NoSuchPicture";
+        while (panel.CurIndex != 0)
+        {
+            panel.rightButton!.Press();
+        }
+
+        Assert.Null(picture.sprite);
+        Assert.False(picture.Enabled);
+        panel.rightButton!.Press();
+        Assert.True(picture.Enabled);
+        Assert.Same(Resources.Load<Sprite>(UConst.TipDataImagePath + "QQ"), picture.sprite);
     }
 
     [Fact]
