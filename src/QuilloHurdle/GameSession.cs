@@ -73,7 +73,7 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            LanguageFolder = Path.Combine(contentRoot, "Language"),
+            Characters = Game.UI.DrawnCharacters.Collect(),
         });
         return 0;
     }
