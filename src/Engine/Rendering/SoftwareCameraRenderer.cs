@@ -80,11 +80,7 @@ public sealed class SoftwareCameraRenderer : ICameraRenderer
                 return;
             }
 
-            var size = map.CellSize;
-            var matrix = map.Transform.LocalToWorldMatrix;
-            var origin = Plane(Vector3.Transform(Vector3.Zero, matrix));
-            var stepX = Plane(Vector3.Transform(new Vector3(size.X, 0f, 0f), matrix)) - origin;
-            var stepY = Plane(Vector3.Transform(new Vector3(0f, size.Y, 0f), matrix)) - origin;
+            var (origin, stepX, stepY) = map.WorldCellAxes();
             foreach (var cell in map.OccupiedCells)
             {
                 if (cell.Tile is Tile { sprite: { } sprite } tile)
@@ -95,8 +91,6 @@ public sealed class SoftwareCameraRenderer : ICameraRenderer
                 }
             }
         }
-
-        private static Vector2 Plane(Vector3 p) => new(p.X, p.Y);
 
         /// <summary>Paints the sprite's rectangle onto the parallelogram with these three world corners.</summary>
         private void Paint(Sprite sprite, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topLeft, Color tint)

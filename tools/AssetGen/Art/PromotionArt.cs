@@ -53,21 +53,7 @@ public static class PromotionArt
     /// <summary>The invitation to the players' group: Quillo and two monster friends chatting under a blue banner.</summary>
     private static PixelCanvas GroupSlide(ArtContext art)
     {
-        var slide = new PixelCanvas(160, 90);
-        slide.Draw(art.Library.Pixels("Art/Background/Background").Crop(40, 102, 160, 90), 0, 0);
-        slide.Fill(0, 0, 160, 22, 'U');
-        slide.Fill(0, 22, 160, 1, 'N');
-        slide.Fill(0, 23, 160, 1, Shapes.Ink);
-        const string title = "JOIN OUR QQ GROUP";
-        var banner = new PixelCanvas(PixelFont.Measure(title), PixelFont.GlyphHeight);
-        art.Font.Write(banner, 0, 0, title, 'W');
-        var large = banner.Scaled(2);
-        var shadow = large.Copy();
-        shadow.Replace('W', Shapes.Ink);
-        var x = (160 - large.Width) / 2;
-        slide.Draw(shadow, x + 1, 7);
-        slide.Draw(large, x, 6);
-
+        var slide = SlideWithBanner(art, "JOIN OUR QQ GROUP", 'U', 'N');
         var hero = art.Library.Pixels("Art/Character/Quillo_Idle_0").Scaled(2);
         var monster = art.Library.Pixels("Art/Character/Monster_0").Scaled(2);
         var hatMonster = art.Library.Pixels("Art/Character/HatMonster_0").Scaled(2);
@@ -107,6 +93,19 @@ public static class PromotionArt
 
     private static PixelCanvas Slide(ArtContext art, PixelCanvas mascot, string title, char colour, char light, char shade)
     {
+        var slide = SlideWithBanner(art, title, colour, shade);
+        var hero = art.Library.Pixels("Art/Character/Quillo_Run_1");
+        var fitted = Fit(mascot, 40).Scaled(2);
+        slide.Disc(112, 60, 24, light);
+        slide.Draw(fitted, 112 - fitted.Width / 2, Math.Min(86 - fitted.Height, 60 - fitted.Height / 2));
+        slide.Draw(hero.Scaled(2), 18, 86 - hero.Height * 2);
+        slide.Frame(0, 0, 160, 90, Shapes.Ink);
+        return slide;
+    }
+
+    /// <summary>The meadow behind a coloured banner with the title in large capitals across it.</summary>
+    private static PixelCanvas SlideWithBanner(ArtContext art, string title, char colour, char shade)
+    {
         var slide = new PixelCanvas(160, 90);
         slide.Draw(art.Library.Pixels("Art/Background/Background").Crop(40, 102, 160, 90), 0, 0);
         slide.Fill(0, 0, 160, 22, colour);
@@ -120,13 +119,6 @@ public static class PromotionArt
         var x = (160 - large.Width) / 2;
         slide.Draw(shadow, x + 1, 7);
         slide.Draw(large, x, 6);
-
-        var hero = art.Library.Pixels("Art/Character/Quillo_Run_1");
-        var fitted = Fit(mascot, 40).Scaled(2);
-        slide.Disc(112, 60, 24, light);
-        slide.Draw(fitted, 112 - fitted.Width / 2, Math.Min(86 - fitted.Height, 60 - fitted.Height / 2));
-        slide.Draw(hero.Scaled(2), 18, 86 - hero.Height * 2);
-        slide.Frame(0, 0, 160, 90, Shapes.Ink);
         return slide;
     }
 
