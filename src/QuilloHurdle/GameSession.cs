@@ -50,6 +50,7 @@ internal static class GameSession
             Group = options.Group,
             Segment = options.Segment,
             Editor = options.Editor,
+            DataFolder = canWrite ? dataFolder : null,
         });
         if (!started)
         {

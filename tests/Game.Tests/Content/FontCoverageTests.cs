@@ -37,18 +37,19 @@ public sealed partial class FontCoverageTests : IDisposable
     }
 
     [Fact]
-    public void Every_text_the_code_draws_in_its_own_words_is_listed_for_the_font()
+    public void Every_character_of_the_texts_the_code_writes_in_its_own_words_is_drawn()
     {
-        // Log lines are read by developers, not drawn; every other string with a character beyond ASCII is screen text.
+        // Log lines are read by developers, not drawn; any other string may reach a screen (a message, a label).
+        var drawn = DrawnCharacters.Collect();
         var unlisted = Directory.EnumerateFiles(Path.Combine(RepositoryFolder.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => File.ReadLines(file).Select(line => (file, line)))
             .Where(entry => !entry.line.TrimStart().StartsWith("//", StringComparison.Ordinal) && !entry.line.Contains("Log.", StringComparison.Ordinal))
             .SelectMany(entry => StringLiteral().Matches(entry.line).Select(match => (entry.file, text: match.Groups[1].Value)))
-            .Where(entry => entry.text.Any(c => c > 0x7E) && !DrawnCharacters.CodeFormats.Contains(entry.text))
+            .Where(entry => entry.text.Any(c => !drawn.Contains(c)))
             .Select(entry => $"{Path.GetFileName(entry.file)}: \"{entry.text}\"")
             .ToList();
 
-        Assert.True(unlisted.Count == 0, "list these in DrawnCharacters.CodeFormats:\n" + string.Join('\n', unlisted));
+        Assert.True(unlisted.Count == 0, "list these texts in DrawnCharacters.CodeFormats:\n" + string.Join('\n', unlisted));
     }
 
     [Fact]
