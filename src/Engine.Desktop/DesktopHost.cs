@@ -29,7 +29,7 @@ public static class DesktopHost
         var input = new RaylibInputReader();
         world.GetSystem<InputSystem>().AddSource(input.Device);
         world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
-        var font = FontAtlas.Load(options.FontFile, options.LanguageFolder);
+        var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var pacer = new FramePacer();

@@ -15,7 +15,8 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    public static void Run(LaunchOptions options)
+    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
@@ -47,7 +48,7 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile), seed);
 
-        Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -56,6 +57,10 @@ internal static class GameSession
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
         });
+        if (!started)
+        {
+            return 2;
+        }
 
         if (options.Headless)
         {
@@ -65,7 +70,7 @@ internal static class GameSession
             }
 
             Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
-            return;
+            return 0;
         }
 
         var frames = DesktopHost.Run(world, new DesktopOptions
@@ -74,9 +79,10 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            LanguageFolder = Path.Combine(contentRoot, "Language"),
+            Characters = Game.UI.DrawnCharacters.Collect(),
         });
         Game.App.GameSession.LogEnd(world, frames);
+        return 0;
     }
 
     /// <summary>A player's launch draws a new chain of segments each time.</summary>

@@ -81,10 +81,8 @@ public sealed class FrameBlend
 
     private static SpriteQuad FirstCell(Tilemap map)
     {
-        var matrix = map.Transform.LocalToWorldMatrix;
-        var size = map.CellSize;
-        Vector2 At(float x, float y) => Plane(Vector3.Transform(new Vector3(x, y, 0f), matrix));
-        return new SpriteQuad(At(0f, 0f), At(size.X, 0f), At(size.X, size.Y), At(0f, size.Y));
+        var (origin, stepX, stepY) = map.WorldCellAxes();
+        return new SpriteQuad(origin, origin + stepX, origin + stepX + stepY, origin + stepY);
     }
 
     private static SpriteQuad PointAt(Vector3 p)
