@@ -21,6 +21,7 @@ public sealed class DeviceInput : IInputSource
     private readonly System.Text.StringBuilder typed = new();
     private float scroll;
     private bool fullscreenRequested;
+    private bool altHeldBefore;
 
     /// <summary>The left stick as last read, each axis in −1 … 1, up positive.</summary>
     public Vector2 LeftStick { get; set; }
@@ -44,7 +45,10 @@ public sealed class DeviceInput : IInputSource
     /// <summary>Ends one reading: the window's chords are taken out of what the game sees.</summary>
     public void EndSample()
     {
-        var alt = keys.HeldNow((int)Key.LeftAlt) || keys.HeldNow((int)Key.RightAlt);
+        // A quick chord can come and go between two readings: Alt counts when held at either reading or pressed between.
+        var altNow = keys.HeldNow((int)Key.LeftAlt) || keys.HeldNow((int)Key.RightAlt);
+        var alt = altNow || altHeldBefore || keys.WentDownInSample((int)Key.LeftAlt) || keys.WentDownInSample((int)Key.RightAlt);
+        altHeldBefore = altNow;
         foreach (var enter in (ReadOnlySpan<Key>)[Key.Enter, Key.KeypadEnter])
         {
             var k = (int)enter;

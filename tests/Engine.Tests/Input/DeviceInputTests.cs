@@ -76,6 +76,30 @@ public sealed class DeviceInputTests : IDisposable
         Assert.False(device.TakeFullscreenRequest());
     }
 
+    [Theory]
+    [InlineData("Alt and Enter both pressed and let go between two readings")]
+    [InlineData("Alt let go as Enter is pressed")]
+    public void A_quick_Alt_and_Enter_is_still_the_window_chord(string how)
+    {
+        if (how.StartsWith("Alt let go", StringComparison.Ordinal))
+        {
+            device.SampleKey(Key.LeftAlt, held: true, wentDown: true);
+            device.EndSample();
+            device.SampleKey(Key.LeftAlt, held: false, wentDown: false);
+        }
+        else
+        {
+            device.SampleKey(Key.LeftAlt, held: false, wentDown: true);
+        }
+
+        device.SampleKey(Key.Enter, held: false, wentDown: true);
+        device.EndSample();
+        test.Frames(1);
+
+        Assert.True(device.TakeFullscreenRequest(), how);
+        Assert.False(Input.GetAction(InputAction.Confirm), how);
+    }
+
     [Fact]
     public void Wheel_turns_read_at_several_pictures_add_up_in_the_next_frame_only()
     {
