@@ -76,6 +76,7 @@ public sealed class Main : Singleton<Main>
     {
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
         InitZVGameData();
+        Log.Info("version " + showVersion);
         Log.Info("当前游戏：" + gameType + " 当前渠道：" + channelType);
         World.Require().Logger.Enabled = isDebug;
         SDKManager.Instance.InitSDKManager();

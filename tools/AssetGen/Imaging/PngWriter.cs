@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace AssetGen.Imaging;
 
-/// <summary>Encodes a canvas as an 8-bit RGBA PNG with no metadata, so the same pixels always give the same bytes.</summary>
+/// <summary>Encodes pictures as 8-bit RGBA PNGs with no metadata, so the same pixels always give the same bytes.</summary>
 public static class PngWriter
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
@@ -11,30 +11,42 @@ public static class PngWriter
 
     public static byte[] Encode(PixelCanvas canvas, Palette palette)
     {
-        using var file = new MemoryStream();
-        file.Write(Signature);
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, canvas.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.Height);
-        header[8] = 8;
-        header[9] = 6;
-        WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compress(Scanlines(canvas, palette)));
-        WriteChunk(file, "IEND", []);
-        return file.ToArray();
-    }
-
-    private static byte[] Scanlines(PixelCanvas canvas, Palette palette)
-    {
-        var stride = canvas.Width * 4 + 1;
-        var raw = new byte[stride * canvas.Height];
+        var rgba = new byte[canvas.Width * canvas.Height * 4];
         for (var y = 0; y < canvas.Height; y++)
         {
             for (var x = 0; x < canvas.Width; x++)
             {
-                BinaryPrimitives.WriteUInt32BigEndian(raw.AsSpan(y * stride + 1 + x * 4), palette.Rgba(canvas[x, y]));
+                BinaryPrimitives.WriteUInt32BigEndian(rgba.AsSpan((y * canvas.Width + x) * 4), palette.Rgba(canvas[x, y]));
             }
+        }
+
+        return Encode(canvas.Width, canvas.Height, rgba);
+    }
+
+    /// <summary>Encodes rows of 8-bit RGBA pixels, top row first.</summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        using var file = new MemoryStream();
+        file.Write(Signature);
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(file, "IHDR", header);
+        WriteChunk(file, "IDAT", Compress(Scanlines(width, height, rgba)));
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
+    private static byte[] Scanlines(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var stride = width * 4 + 1;
+        var raw = new byte[stride * height];
+        for (var y = 0; y < height; y++)
+        {
+            rgba.Slice(y * width * 4, width * 4).CopyTo(raw.AsSpan(y * stride + 1));
         }
 
         return raw;
