@@ -11,6 +11,16 @@ internal static class Repository
     public static string Version { get; } =
         XDocument.Load(Path.Combine(Root, "Directory.Build.props")).Descendants("Version").Single().Value;
 
+    /// <summary>Where the game's executable of this test build lies: the tests build it first, in the same configuration.</summary>
+    public static string GameBuildFolder
+    {
+        get
+        {
+            var testFolder = new DirectoryInfo(AppContext.BaseDirectory);
+            return Path.Combine(Root, "src", "QuilloHurdle", "bin", testFolder.Parent!.Name, testFolder.Name);
+        }
+    }
+
     private static string FindRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

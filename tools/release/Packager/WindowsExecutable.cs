@@ -9,21 +9,29 @@ public static class WindowsExecutable
     private const int IconResource = 3;
     private const int IconGroupResource = 14;
 
+    /// <summary>Whether the file is a Windows program with an icon; a file that is no program has none.</summary>
     public static bool HasIcon(string exeFile)
     {
         using var stream = File.OpenRead(exeFile);
         using var pe = new PEReader(stream);
-        var directory = pe.PEHeaders.PEHeader?.ResourceTableDirectory ?? default;
-        if (directory.Size == 0 || !pe.PEHeaders.TryGetDirectoryOffset(directory, out var offset))
+        try
+        {
+            var directory = pe.PEHeaders.PEHeader?.ResourceTableDirectory ?? default;
+            if (directory.Size == 0 || !pe.PEHeaders.TryGetDirectoryOffset(directory, out var offset))
+            {
+                return false;
+            }
+
+            var table = new byte[directory.Size];
+            stream.Position = offset;
+            stream.ReadExactly(table);
+            var types = RootTypes(table);
+            return types.Contains(IconResource) && types.Contains(IconGroupResource);
+        }
+        catch (BadImageFormatException)
         {
             return false;
         }
-
-        var table = new byte[directory.Size];
-        stream.Position = offset;
-        stream.ReadExactly(table);
-        var types = RootTypes(table);
-        return types.Contains(IconResource) && types.Contains(IconGroupResource);
     }
 
     /// <summary>The numbered resource types of the root directory: a 16-byte header, named entries, then numbered ones.</summary>
