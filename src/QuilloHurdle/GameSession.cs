@@ -68,6 +68,7 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
             LanguageFolder = Path.Combine(contentRoot, "Language"),
         });
     }
