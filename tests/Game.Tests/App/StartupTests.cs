@@ -8,6 +8,7 @@ using Game.App;
 using Game.Audio;
 using Game.Level;
 using Game.Support.Util;
+using Game.Tests.Release;
 
 namespace Game.Tests.App;
 
@@ -59,8 +60,8 @@ public sealed class StartupTests
         var main = Main.Instance;
         Assert.Equal(30, Time.TargetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.SleepTimeout);
-        Assert.Equal(Repository.Version, main.startShowVersion);
-        Assert.Equal(Repository.Version + "_N", main.showVersion);
+        Assert.Equal(GameBuild.Version, main.startShowVersion);
+        Assert.Equal(GameBuild.Version + "_N", main.showVersion);
         Assert.Equal(EGameType.QuilloHurdle, main.gameType);
         Assert.True(main.GameObject.IsPersistent);
         Assert.True(SoundManager.Instance.GameObject.IsPersistent);
@@ -145,8 +146,8 @@ public sealed class StartupTests
         var main = EngineObject.Instantiate(template).GetComponent<Main>()!;
 
         Assert.Equal(channel, main.channelType);
-        Assert.Equal(Repository.Version + suffix, main.showVersion);
-        Assert.Equal(Repository.Version, main.startShowVersion);
+        Assert.Equal(GameBuild.Version + suffix, main.showVersion);
+        Assert.Equal(GameBuild.Version, main.startShowVersion);
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class AssetsUpToDateTests : IClassFixture<AssetsUpToDateTests.Fres
     public void Every_generated_file_matches_the_committed_one()
     {
         var stale = fresh.Report.Files
-            .Where(file => !SameContent(Path.Combine(fresh.Folder, file), Path.Combine(Repository.Root, file)))
+            .Where(file => !SameContent(Path.Combine(fresh.Folder, file), Path.Combine(RepositoryRoot, file)))
             .ToList();
 
         Assert.True(stale.Count == 0, "Out of date (rerun the generator): " + string.Join(", ", stale));
@@ -28,8 +28,8 @@ public sealed class AssetsUpToDateTests : IClassFixture<AssetsUpToDateTests.Fres
     {
         var generated = fresh.Report.Files.ToHashSet(StringComparer.Ordinal);
         var leftovers = AssetGenerator.OwnedFolders
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(Repository.Root, folder), "*", SearchOption.AllDirectories))
-            .Select(path => Path.GetRelativePath(Repository.Root, path).Replace('\\', '/'))
+            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(RepositoryRoot, folder), "*", SearchOption.AllDirectories))
+            .Select(path => Path.GetRelativePath(RepositoryRoot, path).Replace('\\', '/'))
             .Where(path => !path.EndsWith(".md", StringComparison.Ordinal) && !generated.Contains(path))
             .ToList();
 
@@ -49,6 +49,19 @@ public sealed class AssetsUpToDateTests : IClassFixture<AssetsUpToDateTests.Fres
         Assert.Equal(names.Order(), fresh.Report.Sounds.Select(sound => sound.Name).Order());
         Assert.All(fresh.Report.Sounds, sound => Assert.InRange(sound.Peak, 0.1, 0.9));
         Assert.True(fresh.Report.Sounds.Single(sound => sound.Name == "BGM_DuJuanYuanWuQu").Seconds >= 60);
+    }
+
+    private static string RepositoryRoot { get; } = FindRepositoryRoot();
+
+    private static string FindRepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "QuilloHurdle.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        return folder?.FullName ?? throw new DirectoryNotFoundException("No QuilloHurdle.slnx above the test folder.");
     }
 
     /// <summary>

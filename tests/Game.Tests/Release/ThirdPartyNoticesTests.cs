@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Game.Tests.Content;
 using Packager;
 
 namespace Game.Tests.Release;
@@ -6,12 +7,12 @@ namespace Game.Tests.Release;
 /// <summary>The notices beside the game name every package that ships with it, at the version that ships.</summary>
 public sealed class ThirdPartyNoticesTests
 {
-    private static readonly string Notices = File.ReadAllText(Path.Combine(Repository.Root, ThirdPartyNotices.FileName));
+    private static readonly string Notices = File.ReadAllText(Path.Combine(RepositoryFolder.Root, ThirdPartyNotices.FileName));
 
     [Fact]
     public void Every_package_the_game_is_built_with_is_named_at_its_version()
     {
-        var depsJson = File.ReadAllText(Path.Combine(Repository.GameBuildFolder, "QuilloHurdle.deps.json"));
+        var depsJson = File.ReadAllText(Path.Combine(GameBuild.Folder, "QuilloHurdle.deps.json"));
 
         Assert.Contains("Raylib-cs/", string.Join(' ', ThirdPartyNotices.ShippedPackages(depsJson)), StringComparison.Ordinal);
         Assert.Empty(ThirdPartyNotices.Unlisted(depsJson, Notices));
@@ -20,7 +21,7 @@ public sealed class ThirdPartyNoticesTests
     [Fact]
     public void The_runtime_the_downloads_carry_is_named_at_the_version_they_pin()
     {
-        var project = XDocument.Load(Path.Combine(Repository.Root, "src", "QuilloHurdle", "QuilloHurdle.csproj"));
+        var project = XDocument.Load(Path.Combine(RepositoryFolder.Root, "src", "QuilloHurdle", "QuilloHurdle.csproj"));
         var pinned = project.Descendants("RuntimeFrameworkVersion").Single().Value;
 
         Assert.Contains("Microsoft.NETCore.App.Runtime/" + pinned, ThirdPartyNotices.ListedPackages(Notices));

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Achievements;
 using Game.App;
+using Game.Tests.Release;
 using Game.UI.Panels;
 
 namespace Game.Tests.Screens;
@@ -112,7 +113,7 @@ public sealed class StartScreenTests
         ScreensGame.Click("StartPanel/Root/Menu/AboutButton");
         game.Frames(1);
 
-        Assert.Equal("v" + Repository.Version + "_N", ScreensGame.TextOf("InfoPanel/Root/Frame/Version"));
+        Assert.Equal("v" + GameBuild.Version + "_N", ScreensGame.TextOf("InfoPanel/Root/Frame/Version"));
 
         ScreensGame.Click("InfoPanel/Root/Frame/UserAgreementBtn");
         ScreensGame.Click("InfoPanel/Root/Frame/PrivacyBtn");

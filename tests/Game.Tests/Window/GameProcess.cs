@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Tests.Release;
 
 namespace Game.Tests.Window;
 
@@ -55,7 +56,7 @@ internal static class GameProcess
 
     private static string GameDll()
     {
-        var dll = Path.Combine(Repository.GameBuildFolder, "QuilloHurdle.dll");
+        var dll = Path.Combine(GameBuild.Folder, "QuilloHurdle.dll");
         return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first", dll);
     }
 }
