@@ -329,9 +329,12 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     {
         unit.Transform.Position = unitStartPos;
         unit.GameObject.SetActive(true);
+
+        // A replay after a loss must not inherit the death jump, nor its drive or the loss of control.
+        unit.CanControl = true;
+        unit.Move(0f);
         if (unit.GetComponent<Rigidbody2D>() is { } body)
         {
-            // A replay after a loss must not inherit the death jump.
             body.velocity = Vector2.Zero;
         }
 
