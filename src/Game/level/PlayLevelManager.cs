@@ -425,6 +425,22 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         Log.Info("PlayLevelManager: every segment was drawn; the pool starts again with the " + levelIndexList.Count + " not on screen");
     }
 
+    /// <summary>
+    /// Why every drawn segment of a run cannot be the named one, or none when it can: the start and goal segments
+    /// count no level, and a name without a segment template builds nothing, so such a run would never end.
+    /// </summary>
+    public static string? RunSegmentProblem(string name)
+    {
+        if (name is UConst.Value_LevelStart or UConst.Value_LevelCompleteTarget)
+        {
+            return name + " opens or closes every run and counts no level; name one of the designed segments";
+        }
+
+        return Resources.Load<GameObject>(LevelFolder + name)?.GetComponent<GameLevel>() is null
+            ? "there is no segment template \"" + LevelFolder + name + "\" with a GameLevel on its root"
+            : null;
+    }
+
     private GameLevel? CreateNewLevel(string name)
     {
         var template = Resources.Load<GameObject>(LevelFolder + name);

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using AssetGen.Imaging;
+using Engine.Content;
 
 namespace Packager;
 
@@ -96,7 +96,7 @@ public static class IconSet
             if (!encoded.TryGetValue(size, out var png))
             {
                 var resized = picture.Resized(size);
-                encoded[size] = png = PngWriter.Encode(resized.Size, resized.Size, resized.Rgba);
+                encoded[size] = png = PngFile.Encode(resized.Size, resized.Size, resized.Rgba);
             }
 
             return png;
