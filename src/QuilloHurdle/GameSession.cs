@@ -74,6 +74,7 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
             Characters = Game.UI.DrawnCharacters.Collect(),
         });
         return 0;
