@@ -3,37 +3,22 @@ using Game.Tests.Release;
 
 namespace Game.Tests.Window;
 
-/// <summary>Starts the built game as a child process, under xvfb-run when there is no display of our own.</summary>
+/// <summary>Starts the built game as a child process, on the test run's virtual display when there is no display of our own.</summary>
 internal static class GameProcess
 {
-    /// <summary>The program to start the game through ("dotnet" with a display, "xvfb-run" without), or none.</summary>
-    public static string? DisplayCommand()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return "dotnet";
-        }
-
-        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
-        return path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xvfb-run"))) ? "xvfb-run" : null;
-    }
-
     /// <summary>Runs the game in its window (needs a display or xvfb-run) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWindowed(params string[] gameArguments) =>
-        Run(DisplayCommand() ?? throw new InvalidOperationException("no display"), gameArguments);
+        Run(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), gameArguments);
 
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
-    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run("dotnet", ["--headless", .. gameArguments]);
+    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(null, ["--headless", .. gameArguments]);
 
-    private static (int ExitCode, string Output) Run(string command, string[] gameArguments)
+    private static (int ExitCode, string Output) Run(string? display, string[] gameArguments)
     {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (command == "xvfb-run")
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null)
         {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1920x1080x24");
-            start.ArgumentList.Add("dotnet");
+            start.Environment["DISPLAY"] = display;
         }
 
         start.ArgumentList.Add(GameDll());
@@ -42,7 +27,7 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
