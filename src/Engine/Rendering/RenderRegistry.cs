@@ -12,8 +12,11 @@ public sealed class RenderRegistry : WorldSystem
     private static readonly Comparison<SpriteRenderer> SpriteOrder = (a, b) => CompareOrder(a.sortingOrder, a.RegistrationSerial, b.sortingOrder, b.RegistrationSerial);
     private static readonly Comparison<ParticleBurst> ParticleOrder = (a, b) => CompareOrder(a.sortingOrder, a.RegistrationSerial, b.sortingOrder, b.RegistrationSerial);
 
-    private readonly List<SpriteRenderer> sprites = [];
-    private readonly List<SpriteRenderer> sortedSprites = [];
+    // The live sprites in draw order, kept from frame to frame: a frame places again only the sprites that moved.
+    private List<SpriteRenderer> sortedSprites = [];
+    private List<SpriteRenderer> mergedSprites = [];
+    private readonly List<SpriteRenderer> movedSprites = [];
+    private int removedSprites;
     private readonly List<ParticleBurst> particleBursts = [];
     private readonly List<ParticleBurst> sortedParticleBursts = [];
     private readonly List<Light2D> lights = [];
@@ -27,14 +30,22 @@ public sealed class RenderRegistry : WorldSystem
 
     public IReadOnlyList<Light2D> Lights => lights;
 
-    public int SpriteCount => sprites.Count;
+    public int SpriteCount => sortedSprites.Count - removedSprites;
 
-    /// <summary>The live sprites by sorting order, then in the order they became live.</summary>
+    /// <summary>
+    /// The live sprites by sorting order, then in the order they became live. The order is kept between calls: one pass
+    /// drops the sprites gone since the last call and takes out those to place again (new ones, changed sorting
+    /// orders), which are sorted among themselves and merged back, so the cost grows with the sprites, not faster.
+    /// </summary>
     public IReadOnlyList<SpriteRenderer> SortedSprites()
     {
-        sortedSprites.Clear();
-        sortedSprites.AddRange(sprites);
-        sortedSprites.Sort(SpriteOrder);
+        TakeOutChangedSprites();
+        if (movedSprites.Count > 0)
+        {
+            movedSprites.Sort(SpriteOrder);
+            MergeMovedSprites();
+        }
+
         return sortedSprites;
     }
 
@@ -52,10 +63,36 @@ public sealed class RenderRegistry : WorldSystem
     internal void Add(SpriteRenderer renderer)
     {
         renderer.RegistrationSerial = nextSerial++;
-        sprites.Add(renderer);
+        renderer.IsPlaced = false;
+        if (renderer.IsRegistered)
+        {
+            // Disabled and enabled again before the last pass: it stays in the list once, to be placed as newly live.
+            removedSprites--;
+        }
+        else
+        {
+            sortedSprites.Add(renderer);
+        }
+
+        renderer.IsRegistered = true;
+        renderer.IsLive = true;
     }
 
-    internal void Remove(SpriteRenderer renderer) => sprites.Remove(renderer);
+    internal void Remove(SpriteRenderer renderer)
+    {
+        if (!renderer.IsLive)
+        {
+            return;
+        }
+
+        renderer.IsLive = false;
+
+        // A world that is never drawn (headless) never asks for the order: the list still lets go of what left it.
+        if (++removedSprites > 64 && removedSprites > sortedSprites.Count / 2)
+        {
+            SortedSprites();
+        }
+    }
 
     internal void Add(ParticleBurst burst)
     {
@@ -82,6 +119,62 @@ public sealed class RenderRegistry : WorldSystem
         {
             MainCamera = cameras.Count > 0 ? cameras[0] : null;
         }
+    }
+
+    /// <summary>Drops the sprites that stopped being live and takes out those not placed at their current sorting order.</summary>
+    private void TakeOutChangedSprites()
+    {
+        movedSprites.Clear();
+        var kept = 0;
+        for (var i = 0; i < sortedSprites.Count; i++)
+        {
+            var sprite = sortedSprites[i];
+            if (!sprite.IsLive)
+            {
+                sprite.IsRegistered = false;
+            }
+            else if (!sprite.IsPlaced || sprite.PlacedOrder != sprite.sortingOrder)
+            {
+                movedSprites.Add(sprite);
+            }
+            else
+            {
+                sortedSprites[kept++] = sprite;
+            }
+        }
+
+        if (kept < sortedSprites.Count)
+        {
+            sortedSprites.RemoveRange(kept, sortedSprites.Count - kept);
+        }
+
+        removedSprites = 0;
+    }
+
+    /// <summary>Merges the sorted moved sprites into the sprites that stayed in order.</summary>
+    private void MergeMovedSprites()
+    {
+        mergedSprites.Clear();
+        var stayed = 0;
+        foreach (var moved in movedSprites)
+        {
+            while (stayed < sortedSprites.Count && SpriteOrder(sortedSprites[stayed], moved) < 0)
+            {
+                mergedSprites.Add(sortedSprites[stayed++]);
+            }
+
+            moved.IsPlaced = true;
+            moved.PlacedOrder = moved.sortingOrder;
+            mergedSprites.Add(moved);
+        }
+
+        for (; stayed < sortedSprites.Count; stayed++)
+        {
+            mergedSprites.Add(sortedSprites[stayed]);
+        }
+
+        (sortedSprites, mergedSprites) = (mergedSprites, sortedSprites);
+        movedSprites.Clear();
     }
 
     private static int CompareOrder(int order, long serial, int otherOrder, long otherSerial)

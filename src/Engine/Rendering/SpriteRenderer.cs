@@ -25,6 +25,16 @@ public class SpriteRenderer : Behaviour
 
     internal long RegistrationSerial { get; set; }
 
+    /// <summary>In the registry's list, which drops it at its next pass once it stops being live.</summary>
+    internal bool IsRegistered { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    /// <summary>Placed in the registry's order at <see cref="PlacedOrder"/>; a changed sorting order places it again.</summary>
+    internal bool IsPlaced { get; set; }
+
+    internal int PlacedOrder { get; set; }
+
     /// <summary>
     /// Where to draw the sprite this frame: under a body that interpolates, its corners move with the body's pose
     /// blended between the last two physics steps, so motion looks smooth at any frame rate.
