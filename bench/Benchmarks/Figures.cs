@@ -102,8 +102,14 @@ internal static class Figures
                 yield return ("spawnKB", Timing.Median(play.SpawnBytes.Select(b => (double)b)) / 1024);
                 break;
             case "sprites":
-                yield return ("1k", SpriteOrder(1000));
-                yield return ("8k", SpriteOrder(8000));
+                using (var small = new SpriteOrderScene(1000))
+                using (var large = new SpriteOrderScene(8000))
+                {
+                    var (smallUs, largeUs) = Timing.PairedMedianMicroseconds(() => small.Frame(), () => large.Frame());
+                    yield return ("1k", smallUs);
+                    yield return ("8k", largeUs);
+                }
+
                 break;
             case "core":
                 using (var core = new CoreFrameScene())
@@ -115,11 +121,5 @@ internal static class Figures
             default:
                 throw new ArgumentException($"no figure named {name}");
         }
-    }
-
-    private static double SpriteOrder(int count)
-    {
-        using var scene = new SpriteOrderScene(count);
-        return Timing.MedianMicroseconds(() => scene.Frame(), batches: 200, callsPerBatch: 5);
     }
 }

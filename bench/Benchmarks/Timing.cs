@@ -17,22 +17,46 @@ internal static class Timing
         var times = new double[batches];
         for (var b = 0; b < batches; b++)
         {
-            var start = Stopwatch.GetTimestamp();
-            for (var c = 0; c < callsPerBatch; c++)
-            {
-                work();
-            }
-
-            times[b] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / callsPerBatch;
+            times[b] = Batch(work, callsPerBatch);
         }
 
         return Median(times);
+    }
+
+    /// <summary>
+    /// The median time of one call of each of two pieces of work, measured in alternating batches so that both see the
+    /// same load on a shared machine.
+    /// </summary>
+    public static (double First, double Second) PairedMedianMicroseconds(Action first, Action second, int batches = 200, int callsPerBatch = 5)
+    {
+        MedianMicroseconds(first, batches: 1, callsPerBatch: 1);
+        MedianMicroseconds(second, batches: 1, callsPerBatch: 1);
+        var a = new double[batches];
+        var b = new double[batches];
+        for (var i = 0; i < batches; i++)
+        {
+            a[i] = Batch(first, callsPerBatch);
+            b[i] = Batch(second, callsPerBatch);
+        }
+
+        return (Median(a), Median(b));
     }
 
     public static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length == 0 ? double.NaN : sorted[sorted.Length / 2];
+    }
+
+    private static double Batch(Action work, int calls)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var c = 0; c < calls; c++)
+        {
+            work();
+        }
+
+        return Stopwatch.GetElapsedTime(start).TotalMicroseconds / calls;
     }
 
     /// <summary>The value below which <paramref name="fraction"/> of the values lie.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Effects;
 
 namespace Engine.Rendering;
@@ -13,8 +14,11 @@ public sealed class RenderRegistry : WorldSystem
     private static readonly Comparison<ParticleBurst> ParticleOrder = (a, b) => CompareOrder(a.sortingOrder, a.RegistrationSerial, b.sortingOrder, b.RegistrationSerial);
 
     // The live sprites in draw order, kept from frame to frame: a frame places again only the sprites that moved.
-    private List<SpriteRenderer> sortedSprites = [];
-    private List<SpriteRenderer> mergedSprites = [];
+    private readonly List<SpriteRenderer> sortedSprites = [];
+
+    // Each sorted sprite's place (sorting order, then when it became live) as one number, so placing sprites reads this
+    // compact list rather than the sprites themselves.
+    private readonly List<long> sortKeys = [];
     private readonly List<SpriteRenderer> movedSprites = [];
     private int removedSprites;
     private readonly List<ParticleBurst> particleBursts = [];
@@ -72,6 +76,7 @@ public sealed class RenderRegistry : WorldSystem
         else
         {
             sortedSprites.Add(renderer);
+            sortKeys.Add(long.MaxValue);
         }
 
         renderer.IsRegistered = true;
@@ -125,10 +130,12 @@ public sealed class RenderRegistry : WorldSystem
     private void TakeOutChangedSprites()
     {
         movedSprites.Clear();
+        var sprites = CollectionsMarshal.AsSpan(sortedSprites);
+        var keys = CollectionsMarshal.AsSpan(sortKeys);
         var kept = 0;
-        for (var i = 0; i < sortedSprites.Count; i++)
+        for (var i = 0; i < sprites.Length; i++)
         {
-            var sprite = sortedSprites[i];
+            var sprite = sprites[i];
             if (!sprite.IsLive)
             {
                 sprite.IsRegistered = false;
@@ -139,42 +146,76 @@ public sealed class RenderRegistry : WorldSystem
             }
             else
             {
-                sortedSprites[kept++] = sprite;
+                // Written only once something before it left: an untouched list is only read.
+                if (kept != i)
+                {
+                    sprites[kept] = sprite;
+                    keys[kept] = keys[i];
+                }
+
+                kept++;
             }
         }
 
-        if (kept < sortedSprites.Count)
+        if (kept < sprites.Length)
         {
-            sortedSprites.RemoveRange(kept, sortedSprites.Count - kept);
+            sortedSprites.RemoveRange(kept, sprites.Length - kept);
+            sortKeys.RemoveRange(kept, sprites.Length - kept);
         }
 
         removedSprites = 0;
     }
 
-    /// <summary>Merges the sorted moved sprites into the sprites that stayed in order.</summary>
+    /// <summary>
+    /// Puts the sorted moved sprites into the sprites that stayed in order, from the back: each stretch of sprites that
+    /// stayed moves up once, in one block copy.
+    /// </summary>
     private void MergeMovedSprites()
     {
-        mergedSprites.Clear();
-        var stayed = 0;
-        foreach (var moved in movedSprites)
+        var stayedCount = sortedSprites.Count;
+        CollectionsMarshal.SetCount(sortedSprites, stayedCount + movedSprites.Count);
+        CollectionsMarshal.SetCount(sortKeys, stayedCount + movedSprites.Count);
+        var sprites = CollectionsMarshal.AsSpan(sortedSprites);
+        var keys = CollectionsMarshal.AsSpan(sortKeys);
+        var end = stayedCount;
+        for (var m = movedSprites.Count - 1; m >= 0; m--)
         {
-            while (stayed < sortedSprites.Count && SpriteOrder(sortedSprites[stayed], moved) < 0)
-            {
-                mergedSprites.Add(sortedSprites[stayed++]);
-            }
-
+            var moved = movedSprites[m];
+            var key = SortKey(moved);
+            var at = InsertionPoint(keys[..end], key);
+            sprites[at..end].CopyTo(sprites[(at + m + 1)..]);
+            keys[at..end].CopyTo(keys[(at + m + 1)..]);
+            sprites[at + m] = moved;
+            keys[at + m] = key;
             moved.IsPlaced = true;
             moved.PlacedOrder = moved.sortingOrder;
-            mergedSprites.Add(moved);
+            end = at;
         }
 
-        for (; stayed < sortedSprites.Count; stayed++)
-        {
-            mergedSprites.Add(sortedSprites[stayed]);
-        }
-
-        (sortedSprites, mergedSprites) = (mergedSprites, sortedSprites);
         movedSprites.Clear();
+    }
+
+    /// <summary>The sprite's place as one number: sorting order first, then when it became live (serials stay below 2^40).</summary>
+    private static long SortKey(SpriteRenderer sprite) => ((long)sprite.sortingOrder << 40) + sprite.RegistrationSerial;
+
+    /// <summary>Where a sprite of <paramref name="key"/> goes among the <paramref name="sorted"/> keys: after every smaller one.</summary>
+    private static int InsertionPoint(Span<long> sorted, long key)
+    {
+        int low = 0, high = sorted.Length;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (sorted[mid] < key)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
     }
 
     private static int CompareOrder(int order, long serial, int otherOrder, long otherSerial)

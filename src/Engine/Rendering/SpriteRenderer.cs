@@ -87,7 +87,12 @@ public class SpriteRenderer : Behaviour
                 (bottom, top) = (-bottom, -top);
             }
 
-            return new SpriteQuad(ToWorld(left, bottom), ToWorld(right, bottom), ToWorld(right, top), ToWorld(left, top));
+            var m = Transform.LocalToWorldMatrix;
+            return new SpriteQuad(
+                Vector2.Transform(new Vector2(left, bottom), m),
+                Vector2.Transform(new Vector2(right, bottom), m),
+                Vector2.Transform(new Vector2(right, top), m),
+                Vector2.Transform(new Vector2(left, top), m));
         }
     }
 
@@ -101,10 +106,4 @@ public class SpriteRenderer : Behaviour
     }
 
     protected override void OnDisable() => RenderRegistry.Of(this)?.Remove(this);
-
-    private Vector2 ToWorld(float x, float y)
-    {
-        var p = Transform.TransformPoint(new Vector3(x, y, 0f));
-        return new Vector2(p.X, p.Y);
-    }
 }
