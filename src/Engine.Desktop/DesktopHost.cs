@@ -23,8 +23,6 @@ public static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var input = new RaylibInputSource();
-        world.GetSystem<InputSystem>().AddSource(input);
-        world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
         var font = FontAtlas.Load(options.FontFile, options.LanguageFolder);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
@@ -33,6 +31,10 @@ public static class DesktopHost
         var count = 0;
         try
         {
+            options.Startup?.GetAwaiter().GetResult();
+            world.MakeCurrent();
+            world.GetSystem<InputSystem>().AddSource(input);
+            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
             while ((options.Frames is null || count < options.Frames) && !world.QuitRequested && !Raylib.WindowShouldClose())
             {
                 ToggleFullscreenOnRequest();
@@ -68,6 +70,8 @@ public static class DesktopHost
         }
         finally
         {
+            // A start-up that failed has ended by now; one still running must not meet the world being let go.
+            ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
             target.Dispose();

@@ -23,6 +23,12 @@ public sealed record DesktopOptions
     /// <summary>The folder of the language files whose characters the font must draw.</summary>
     public required string LanguageFolder { get; init; }
 
+    /// <summary>
+    /// The game's own start-up, running while the window opens and the font is made; the world is touched only once it
+    /// has finished. None: the world is ready when the host starts.
+    /// </summary>
+    public Task? Startup { get; init; }
+
     /// <summary>Called once after the first frame is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }
 }

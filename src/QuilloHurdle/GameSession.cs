@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Content;
 using Engine.Desktop;
@@ -42,14 +43,14 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
 
-        Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var startOptions = new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
             Group = options.Group,
             Segment = options.Segment,
             Editor = options.Editor,
-        });
+        };
 
         if (options.Headless)
         {
@@ -58,17 +59,23 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            Game.App.GameStartup.Start(world, startOptions);
             HeadlessRunner.Run(world, options.Frames);
             return;
         }
 
+        // The game builds its first scene while the window opens: neither waits for the other.
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
+            Startup = startup,
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
             LanguageFolder = Path.Combine(contentRoot, "Language"),
+            FirstFrameShown = () => Log.Info(FormattableString.Invariant(
+                $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
     }
 
