@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Benchmarks.Desktop;
 using Benchmarks.Play;
 
 namespace Benchmarks;
@@ -16,6 +17,28 @@ internal static class Figures
 
     private const int Repeats = 3;
 
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>
+    /// Every segment's solution played in the window, each followed by the bare loop drawing what it drew, frame for
+    /// frame: the frame costs of both, and the game's main-thread allocation a frame.
+    /// </summary>
+    private static (List<double> Game, List<double> Bare, List<double> Allocated) WindowFrames()
+    {
+        var game = new List<double>();
+        var bare = new List<double>();
+        var allocated = new List<double>();
+        foreach (var segment in SolutionRun.Segments())
+        {
+            var play = WindowPlay.Run(segment);
+            game.AddRange(play.Pacer.Milliseconds);
+            allocated.AddRange(play.AllocatedBytes.Select(b => (double)b));
+            bare.AddRange(BareReplay.Run(play.Draws).Milliseconds);
+        }
+
+        return (game, bare, allocated);
+    }
+
     public static void Run(string[] args)
     {
         if (args is ["one", var name])
@@ -28,11 +51,40 @@ internal static class Figures
             return;
         }
 
+        var window = HasDisplay ? RunChild("window") : null;
         var play = Repeated("play");
         var sprites = Repeated("sprites");
         var core = Repeated("core");
 
         var table = new FigureTable();
+        if (window is null)
+        {
+            table.Add("start-up and frame cost in the window", "not measured: no display (run under xvfb-run)", "-", "-");
+        }
+        else
+        {
+            table.Add(
+                "process start -> first drawn frame (in-process)",
+                $"{window["startGame"]:F0} ms, {window["startGame"] / window["startBare"]:F2}x",
+                $"bare raylib, same window and font: {window["startBare"]:F0} ms",
+                "<= 1.2x");
+            table.Add(
+                "  whole process, one frame",
+                $"{window["processGame"]:F0} ms, {window["processGame"] / window["processBare"]:F2}x",
+                $"bare: {window["processBare"]:F0} ms",
+                "-");
+            table.Add(
+                "frame cost in real play (window)",
+                $"median {window["frameGame"]:F2} ms, {window["frameGame"] / window["frameBare"]:F2}x; p95 {window["p95Game"]:F2} ms, {window["p95Game"] / window["p95Bare"]:F2}x",
+                $"bare loop, same draws: median {window["frameBare"]:F2} ms, p95 {window["p95Bare"]:F2} ms",
+                "<= 1.15x, p95 <= 1.3x");
+            table.Add(
+                "  main-thread allocation a frame (window)",
+                $"median {window["allocMedian"]:F0} B, mean {window["allocMean"]:F0} B",
+                "0 B",
+                "0 B");
+        }
+
         table.Add(
             "headless speed in play",
             $"{RealFrameMilliseconds / play["frameMs"]:F0}x real time ({play["frameMs"]:F3} ms a frame; steady median {play["steadyMedianMs"]:F3} ms, spawn {play["spawnMs"]:F2} ms)",
@@ -100,6 +152,20 @@ internal static class Figures
                 yield return ("steadyMeanBytes", steady.Average());
                 yield return ("allocatingPercent", steady.Count(b => b > 0) * 100.0 / steady.Length);
                 yield return ("spawnKB", Timing.Median(play.SpawnBytes.Select(b => (double)b)) / 1024);
+                break;
+            case "window":
+                var (startGame, startBare, processGame, processBare) = StartupMeasurement.Run(pairs: 5);
+                yield return ("startGame", startGame);
+                yield return ("startBare", startBare);
+                yield return ("processGame", processGame);
+                yield return ("processBare", processBare);
+                var (game, bare, allocated) = WindowFrames();
+                yield return ("frameGame", Timing.Median(game));
+                yield return ("frameBare", Timing.Median(bare));
+                yield return ("p95Game", Timing.Percentile(game, 0.95));
+                yield return ("p95Bare", Timing.Percentile(bare, 0.95));
+                yield return ("allocMedian", Timing.Median(allocated));
+                yield return ("allocMean", allocated.Average());
                 break;
             case "sprites":
                 using (var small = new SpriteOrderScene(1000))

@@ -3,9 +3,6 @@ using Benchmarks;
 
 switch (args)
 {
-    case ["desktop", ..]:
-        DesktopDrawBenchmark.Run();
-        return;
     case ["figures", ..]:
         Figures.Run(args[1..]);
         return;

@@ -61,6 +61,8 @@ public static class DesktopHost
                 {
                     options.FirstFrameShown?.Invoke();
                 }
+
+                options.FrameShown?.Invoke();
             }
 
             if (options.ScreenshotFile is not null && count > 0)

@@ -31,4 +31,7 @@ public sealed record DesktopOptions
 
     /// <summary>Called once after the first frame is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }
+
+    /// <summary>Called after every frame is shown, before the next one starts (frame timing, <see cref="DrawTally"/>).</summary>
+    public Action? FrameShown { get; init; }
 }

@@ -74,6 +74,10 @@ internal sealed class UiDrawer(FontAtlas font)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            DrawTally.Triangle(triangles[i].Position, triangles[i + 1].Position, triangles[i + 2].Position);
+        }
 
         // Hand raylib back a fresh batch in its usual quad mode, with no texture left behind, for the glyphs that follow.
         Rlgl.DrawRenderBatchActive();
@@ -95,6 +99,7 @@ internal sealed class UiDrawer(FontAtlas font)
             var top = origin + new Vector2(glyph.X * scale, (glyph.Baseline - (ascent * glyph.FontSize)) * scale);
             var color = glyph.HasOwnColor ? glyph.Color : ownColor;
             Raylib.DrawTextCodepoint(font.Font, glyph.Codepoint, top, size, QuadDrawer.ToRaylib(color));
+            DrawTally.Glyph(size);
         }
     }
 }
