@@ -33,7 +33,7 @@ internal static class Figures
             var play = WindowPlay.Run(segment);
             game.AddRange(play.Pacer.Milliseconds);
             allocated.AddRange(play.AllocatedBytes.Select(b => (double)b));
-            bare.AddRange(BareReplay.Run(play.Draws).Milliseconds);
+            bare.AddRange(BareReplay.Run(play.Draws, play.Characters).Milliseconds);
         }
 
         return (game, bare, allocated);

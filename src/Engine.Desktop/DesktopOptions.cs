@@ -20,14 +20,14 @@ public sealed record DesktopOptions
     /// <summary>The TrueType font texts are drawn with.</summary>
     public required string FontFile { get; init; }
 
-    /// <summary>The folder of the language files whose characters the font must draw.</summary>
-    public required string LanguageFolder { get; init; }
+    /// <summary>Every character a text may draw (Unicode code points); the font atlas holds these, those the font has.</summary>
+    public required IReadOnlyCollection<int> Characters { get; init; }
 
     /// <summary>
     /// The game's own start-up, running while the window opens and the font is made; the world is touched only once it
-    /// has finished. None: the world is ready when the host starts.
+    /// has finished, and false closes the window before any frame. None: the world is ready when the host starts.
     /// </summary>
-    public Task? Startup { get; init; }
+    public Task<bool>? Startup { get; init; }
 
     /// <summary>Called once after the first frame is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }

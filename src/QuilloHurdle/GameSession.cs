@@ -16,7 +16,8 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    public static void Run(LaunchOptions options)
+    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
@@ -50,6 +51,7 @@ internal static class GameSession
             Group = options.Group,
             Segment = options.Segment,
             Editor = options.Editor,
+            DataFolder = canWrite ? dataFolder : null,
         };
 
         if (options.Headless)
@@ -59,12 +61,17 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
-            Game.App.GameStartup.Start(world, startOptions);
+            if (!Game.App.GameStartup.Start(world, startOptions))
+            {
+                return 2;
+            }
+
             HeadlessRunner.Run(world, options.Frames);
-            return;
+            return 0;
         }
 
         // The game builds its first scene while the window opens: neither waits for the other.
+        var characters = Game.UI.DrawnCharacters.Collect();
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
@@ -73,10 +80,11 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            LanguageFolder = Path.Combine(contentRoot, "Language"),
+            Characters = characters,
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
+        return startup.Result ? 0 : 2;
     }
 
     private static bool TryCreate(string folder, out string problem)

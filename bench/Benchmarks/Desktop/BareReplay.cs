@@ -11,12 +11,12 @@ namespace Benchmarks.Desktop;
 /// </summary>
 internal static class BareReplay
 {
-    public static FramePacer Run(IReadOnlyList<FrameDraw> frames)
+    public static FramePacer Run(IReadOnlyList<FrameDraw> frames, IReadOnlyCollection<int> characters)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "bare");
-        var codepoints = Codepoints();
+        var codepoints = characters.ToArray();
         var font = Raylib.LoadFontEx(WindowPlay.FontFile, 48, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var image = Raylib.GenImageChecked(32, 32, 8, 8, Color.Brown, Color.Beige);
@@ -83,25 +83,4 @@ internal static class BareReplay
 
     /// <summary>Places the n-th shape of a frame somewhere on screen, so every shape is drawn in full.</summary>
     private static Vector2 Spread(int n) => new((n * 97) % 1180, (n * 61) % 620);
-
-    /// <summary>Every character of every language file, and printable ASCII: the glyphs the game's font atlas holds.</summary>
-    private static int[] Codepoints()
-    {
-        var wanted = new SortedSet<int>();
-        for (var c = 0x20; c < 0x7F; c++)
-        {
-            wanted.Add(c);
-        }
-
-        foreach (var language in Directory.GetFiles(WindowPlay.LanguageFolder, "*.txt"))
-        {
-            var text = File.ReadAllText(language);
-            for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
-            {
-                wanted.Add(char.ConvertToUtf32(text, i));
-            }
-        }
-
-        return [.. wanted.Where(c => c >= 0x20)];
-    }
 }

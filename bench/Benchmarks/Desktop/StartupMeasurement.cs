@@ -7,7 +7,7 @@ namespace Benchmarks.Desktop;
 
 /// <summary>
 /// Process start to first drawn frame, for the game and for the bare raylib program that opens the same window and
-/// loads the same font with the game's glyphs, in alternating runs. Both say in-process when their first frame was
+/// loads the same font with the game's glyphs (handed to it in a file), in alternating runs. Both say in-process when their first frame was
 /// shown, counted from the start of their process; the whole process (start to exit after one frame) is timed here.
 /// </summary>
 internal static partial class StartupMeasurement
@@ -17,6 +17,12 @@ internal static partial class StartupMeasurement
         var data = Directory.CreateTempSubdirectory("quillo-start-").FullName;
         try
         {
+            var characters = Path.Combine(data, "characters.txt");
+            using (new Engine.World())
+            {
+                File.WriteAllLines(characters, Game.UI.DrawnCharacters.Collect().Select(c => c.ToString(CultureInfo.InvariantCulture)));
+            }
+
             var game = new List<(double, double)>();
             var bare = new List<(double, double)>();
             for (var i = 0; i < pairs; i++)
@@ -25,7 +31,7 @@ internal static partial class StartupMeasurement
                 File.Delete(log);
                 var gameWall = Launch(Program("GameProgram"), "--frames", "1", "--data-dir", data, "--log", log);
                 game.Add((Shown(File.ReadAllText(log)), gameWall.Milliseconds));
-                var bareWall = Launch(Program("BareWindowProgram"), WindowPlay.FontFile, WindowPlay.LanguageFolder);
+                var bareWall = Launch(Program("BareWindowProgram"), WindowPlay.FontFile, characters);
                 bare.Add((Shown(bareWall.Output), bareWall.Milliseconds));
             }
 

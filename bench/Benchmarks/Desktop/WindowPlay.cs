@@ -1,6 +1,7 @@
 using Benchmarks.Play;
 using Engine.Content;
 using Engine.Desktop;
+using Game.UI;
 
 namespace Benchmarks.Desktop;
 
@@ -12,13 +13,14 @@ internal sealed class WindowPlay
 {
     public List<FrameDraw> Draws { get; } = [];
 
+    /// <summary>The characters the game's font atlas holds, for the bare loop's font.</summary>
+    public IReadOnlyCollection<int> Characters { get; private set; } = [];
+
     public List<long> AllocatedBytes { get; } = [];
 
     public FramePacer Pacer { get; } = new();
 
     public static string FontFile => Path.Combine(Resources.DefaultRoot, "Font", "QuilloFont.ttf");
-
-    public static string LanguageFolder => Path.Combine(Resources.DefaultRoot, "Language");
 
     public static WindowPlay Run(string segment)
     {
@@ -27,6 +29,7 @@ internal sealed class WindowPlay
 
         // The pacer caps both loops alike; raylib's own cap would wait inside the frame being timed.
         run.World.Clock.TargetFrameRate = 0;
+        play.Characters = DrawnCharacters.Collect();
         var shown = 0;
         var allocatedAtStart = 0L;
         DesktopHost.Run(run.World, new DesktopOptions
@@ -34,7 +37,7 @@ internal sealed class WindowPlay
             VSync = false,
             Frames = run.Length,
             FontFile = FontFile,
-            LanguageFolder = LanguageFolder,
+            Characters = play.Characters,
             FrameShown = () =>
             {
                 // The first frame carries the window's start-up; it is drawn but not counted.
