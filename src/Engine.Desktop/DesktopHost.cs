@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -21,6 +22,7 @@ public static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ShowIcon(options.IconFile);
 
         var input = new RaylibInputSource();
         var font = FontAtlas.Load(options.FontFile, options.Characters);
@@ -100,6 +102,26 @@ public static class DesktopHost
     }
 
     /// <summary>Tells the cameras, the UI and the screen facts the size of the drawing surface.</summary>
+    /// <summary>Windows shows a plain icon and X11 none without this; macOS takes the bundle's icon and ignores it.</summary>
+    private static void ShowIcon(string? iconFile)
+    {
+        if (iconFile is null)
+        {
+            return;
+        }
+
+        var image = File.Exists(iconFile) ? Raylib.LoadImage(iconFile) : default;
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning($"window: icon \"{iconFile}\" cannot be read; the window shows the system's icon");
+            return;
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     private static void FitToWindow(World world, int width, int height)
     {
         if (world.FindSystem<RenderRegistry>() is { } registry)

@@ -29,6 +29,9 @@ public sealed record DesktopOptions
     /// </summary>
     public Task<bool>? Startup { get; init; }
 
+    /// <summary>The PNG the window and the taskbar show as the game's icon; none, or a missing file: the system's own.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>Called once after the first frame is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }
 

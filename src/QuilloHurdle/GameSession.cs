@@ -80,6 +80,7 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
             Characters = characters,
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Tests.Release;
 
 namespace Game.Tests.Window;
 
@@ -55,17 +56,7 @@ internal static class GameProcess
 
     private static string GameDll()
     {
-        var testFolder = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testFolder.Parent!.Name;
-        for (var dir = testFolder; dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "QuilloHurdle.slnx")))
-            {
-                var dll = Path.Combine(dir.FullName, "src", "QuilloHurdle", "bin", configuration, testFolder.Name, "QuilloHurdle.dll");
-                return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first", dll);
-            }
-        }
-
-        throw new DirectoryNotFoundException("the solution folder above the tests was not found");
+        var dll = Path.Combine(GameBuild.Folder, "QuilloHurdle.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first", dll);
     }
 }
