@@ -25,8 +25,6 @@ public static class DesktopHost
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputSource();
-        world.GetSystem<InputSystem>().AddSource(input);
-        world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
         var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
@@ -35,6 +33,14 @@ public static class DesktopHost
         var count = 0;
         try
         {
+            if (options.Startup is { } startup && !startup.GetAwaiter().GetResult())
+            {
+                return 0;
+            }
+
+            world.MakeCurrent();
+            world.GetSystem<InputSystem>().AddSource(input);
+            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
             var host = world.GetSystem<HostEvents>();
             while ((options.Frames is null || count < options.Frames) && !world.QuitRequested)
             {
@@ -72,6 +78,8 @@ public static class DesktopHost
                 {
                     options.FirstFrameShown?.Invoke();
                 }
+
+                options.FrameShown?.Invoke();
             }
 
             if (options.ScreenshotFile is not null && count > 0)
@@ -81,6 +89,8 @@ public static class DesktopHost
         }
         finally
         {
+            // A start-up that failed has ended by now; one still running must not meet the world being let go.
+            ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
             target.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Content;
 using Engine.Desktop;
@@ -43,7 +44,7 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
 
-        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var startOptions = new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -51,11 +52,7 @@ internal static class GameSession
             Segment = options.Segment,
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
-        });
-        if (!started)
-        {
-            return 2;
-        }
+        };
 
         if (options.Headless)
         {
@@ -64,20 +61,31 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            if (!Game.App.GameStartup.Start(world, startOptions))
+            {
+                return 2;
+            }
+
             HeadlessRunner.Run(world, options.Frames);
             return 0;
         }
 
+        // The game builds its first scene while the window opens: neither waits for the other.
+        var characters = Game.UI.DrawnCharacters.Collect();
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
+            Startup = startup,
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
             IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
-            Characters = Game.UI.DrawnCharacters.Collect(),
+            Characters = characters,
+            FirstFrameShown = () => Log.Info(FormattableString.Invariant(
+                $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
-        return 0;
+        return startup.Result ? 0 : 2;
     }
 
     private static bool TryCreate(string folder, out string problem)
