@@ -37,7 +37,7 @@ internal static class LatencyBenchmark
         {
             FontFile = Path.Combine(AppContext.BaseDirectory, "content", "Font", "QuilloFont.ttf"),
             Characters = [],
-            PictureShown = trial.Shown,
+            FrameShown = trial.Shown,
         });
 
         var pictures = trial.Pictures;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
@@ -25,10 +26,9 @@ public static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
-        world.GetSystem<InputSystem>().AddSource(input.Device);
-        world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
         var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
@@ -41,6 +41,14 @@ public static class DesktopHost
         bool Running() => (options.Frames is null || frames < options.Frames) && !world.QuitRequested;
         try
         {
+            if (options.Startup is { } startup && !startup.GetAwaiter().GetResult())
+            {
+                return 0;
+            }
+
+            world.MakeCurrent();
+            world.GetSystem<InputSystem>().AddSource(input.Device);
+            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
             var host = world.GetSystem<HostEvents>();
             while (Running())
             {
@@ -88,7 +96,7 @@ public static class DesktopHost
                     options.FirstFrameShown?.Invoke();
                 }
 
-                options.PictureShown?.Invoke(blend);
+                options.FrameShown?.Invoke(blend);
             }
 
             if (options.ScreenshotFile is not null && pictures > 0)
@@ -98,6 +106,8 @@ public static class DesktopHost
         }
         finally
         {
+            // A start-up that failed has ended by now; one still running must not meet the world being let go.
+            ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input.Device);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
             target.Dispose();
@@ -106,6 +116,26 @@ public static class DesktopHost
         }
 
         return frames;
+    }
+
+    /// <summary>Windows shows a plain icon and X11 none without this; macOS takes the bundle's icon and ignores it.</summary>
+    private static void ShowIcon(string? iconFile)
+    {
+        if (iconFile is null)
+        {
+            return;
+        }
+
+        var image = File.Exists(iconFile) ? Raylib.LoadImage(iconFile) : default;
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning($"window: icon \"{iconFile}\" cannot be read; the window shows the system's icon");
+            return;
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Tells the cameras, the UI and the screen facts the size of the drawing surface.</summary>

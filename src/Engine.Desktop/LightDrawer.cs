@@ -21,6 +21,7 @@ internal static class LightDrawer
             var centre = view.ToWindow(blend.PositionOf(light));
             var inner = light.color with { A = Math.Clamp(light.color.A * light.intensity, 0f, 1f) };
             Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, light.radius * view.PixelsPerUnit, QuadDrawer.ToRaylib(inner), QuadDrawer.ToRaylib(inner with { A = 0f }));
+            DrawTally.Light(light.radius * view.PixelsPerUnit);
         }
 
         Raylib.EndBlendMode();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Content;
 using Engine.Desktop;
@@ -48,7 +49,7 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile), seed);
 
-        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var startOptions = new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -56,11 +57,7 @@ internal static class GameSession
             Segment = options.Segment,
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
-        });
-        if (!started)
-        {
-            return 2;
-        }
+        };
 
         if (options.Headless)
         {
@@ -69,18 +66,35 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            if (!Game.App.GameStartup.Start(world, startOptions))
+            {
+                return 2;
+            }
+
             Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
             return 0;
         }
 
+        // The game builds its first scene while the window opens: neither waits for the other.
+        var characters = Game.UI.DrawnCharacters.Collect();
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         var frames = DesktopHost.Run(world, new DesktopOptions
         {
+            Startup = startup,
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            Characters = Game.UI.DrawnCharacters.Collect(),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
+            Characters = characters,
+            FirstFrameShown = () => Log.Info(FormattableString.Invariant(
+                $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
+        if (!startup.Result)
+        {
+            return 2;
+        }
+
         Game.App.GameSession.LogEnd(world, frames);
         return 0;
     }

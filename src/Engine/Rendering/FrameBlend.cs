@@ -28,7 +28,7 @@ public sealed class FrameBlend
         frame++;
         if (world.FindSystem<RenderRegistry>() is { } registry)
         {
-            var sprites = registry.LiveSprites;
+            var sprites = registry.SortedSprites();
             for (var i = 0; i < sprites.Count; i++)
             {
                 sprites[i].DrawHistory.Capture(sprites[i].DrawQuad, frame, SnapDistance);

@@ -1,13 +1,13 @@
 namespace Game.Tests.Window;
 
-/// <summary>A window test that types into the game: skipped, with the reason, without a display or xvfb-run, or without xdotool.</summary>
+/// <summary>A window test that types into the game on a display of its own: skipped, with the reason, without Xvfb or xdotool.</summary>
 public sealed class TypingFactAttribute : FactAttribute
 {
     public TypingFactAttribute()
     {
-        if (GameProcess.DisplayCommand() is null)
+        if (!VirtualDisplay.CanStartOwn)
         {
-            Skip = WindowFactAttribute.NoDisplay;
+            Skip = "no Xvfb: typing into the window needs a display of its own (Debian packages xvfb xauth libgl1-mesa-dri libglx-mesa0)";
         }
         else if (!GameProcess.CanType())
         {

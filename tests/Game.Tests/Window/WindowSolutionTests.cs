@@ -51,9 +51,9 @@ public sealed class WindowSolutionTests(WindowSolutionTests.Sessions sessions) :
         return passed >= 0 && (lost < 0 || lost > passed);
     }
 
-    /// <summary>The log without the lines that only say which host ran it and where it kept its data.</summary>
+    /// <summary>The log without the lines that only say which host ran it, how fast it opened and where it kept its data.</summary>
     private static string[] HostFree(string[] log) =>
-        [.. log.Where(l => !l.Contains("data folder:", StringComparison.Ordinal) && !l.Contains("audio:", StringComparison.Ordinal))];
+        [.. log.Where(l => !new[] { "data folder:", "audio:", "first frame shown" }.Any(host => l.Contains(host, StringComparison.Ordinal)))];
 
     private static SortedDictionary<string, string> PassTimes(string dataFolder)
     {
