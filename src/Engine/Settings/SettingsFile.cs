@@ -1,38 +1,56 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using Engine.Diagnostics;
 
 namespace Engine.Settings;
 
 /// <summary>
-/// The stored settings on disk: a small JSON document whose entries carry their kind ("int", "float", "string").
-/// Writing goes through a temporary file in the same folder that is flushed and then renamed over the old one,
-/// so a crash leaves either the old file or the new one, never a torn one.
+/// The stored settings on disk. Writing goes through a temporary file in the same folder that is flushed, renamed over
+/// the old one and then the folder synced, so a crash or a power cut leaves either the old file or the new one, never a
+/// torn one. Reading never loses what can be read: bad entries are dropped one by one with the original kept aside,
+/// and a file that cannot be read at all for want of permission is left alone and never written over.
 /// </summary>
 internal static class SettingsFile
 {
-    private const int FormatVersion = 1;
+    private const string TemporarySuffix = ".tmp";
 
-    /// <summary>Reads the file; a missing file is an empty store, a damaged one is moved aside, reported and read as empty.</summary>
-    public static Dictionary<string, StoredValue> Read(string path)
+    public static SettingsFileRead Read(string path)
     {
-        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-        {
-            return values;
-        }
-
+        var empty = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        byte[] bytes;
         try
         {
-            Parse(File.ReadAllBytes(path), values);
-            return values;
+            if (!Path.Exists(path))
+            {
+                return new SettingsFileRead(empty, CanWrite: true, NeedsRewrite: false);
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            MoveAside(path, e.Message);
-            return values;
+            Log.Error($"Stored settings: cannot read \"{path}\" ({e.Message}); the file is left as it is and progress is kept in memory for this session only");
+            return new SettingsFileRead(empty, CanWrite: false, NeedsRewrite: false);
         }
+
+        var read = SettingsJson.Parse(bytes);
+        if (read.Problems.Count == 0)
+        {
+            return new SettingsFileRead(read.Values, CanWrite: true, NeedsRewrite: false);
+        }
+
+        if (read.IsUnreadable)
+        {
+            return new SettingsFileRead(empty, CanWrite: MoveAside(path, read.Problems[0]), NeedsRewrite: false);
+        }
+
+        foreach (var problem in read.Problems)
+        {
+            Log.Warning($"Stored settings: \"{path}\": dropped {problem}");
+        }
+
+        var kept = CopyAside(path, $"{read.Problems.Count} unreadable entries, {read.Values.Count} readable ones kept");
+        return new SettingsFileRead(read.Values, CanWrite: kept, NeedsRewrite: kept);
     }
 
     /// <summary>Writes every value atomically; throws on an I/O failure (the caller decides what that means).</summary>
@@ -40,12 +58,12 @@ internal static class SettingsFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var temporary = TemporaryPathOf(path, Environment.ProcessId);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                Serialize(stream, values);
+                SettingsJson.Serialize(stream, values);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -56,81 +74,106 @@ internal static class SettingsFile
             TryDelete(temporary);
             throw;
         }
+
+        DirectorySync.Flush(folder);
     }
 
-    private static void Parse(byte[] bytes, Dictionary<string, StoredValue> values)
+    /// <summary>Removes the temporary files of saves that were cut short (a killed or crashed game); those of running games stay.</summary>
+    public static void RemoveStaleTemporaryFiles(string path)
     {
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full)!;
+        var prefix = TemporaryPrefixOf(full);
+        try
         {
-            throw new FormatException("the file holds no \"values\" object");
-        }
-
-        foreach (var entry in entries.EnumerateObject())
-        {
-            values[entry.Name] = ParseValue(entry);
-        }
-    }
-
-    private static StoredValue ParseValue(JsonProperty entry)
-    {
-        var tagged = entry.Value;
-        if (tagged.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException($"\"{entry.Name}\" is not a tagged value");
-        }
-
-        var parts = tagged.EnumerateObject().ToList();
-        if (parts.Count != 1)
-        {
-            throw new FormatException($"\"{entry.Name}\" needs exactly one of int, float or string");
-        }
-
-        var (tag, value) = (parts[0].Name, parts[0].Value);
-        return tag switch
-        {
-            "int" => StoredValue.Of(value.GetInt32()),
-            "float" when value.ValueKind == JsonValueKind.String => StoredValue.Of(float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)),
-            "float" => StoredValue.Of(value.GetSingle()),
-            "string" => StoredValue.Of(value.GetString() ?? throw new FormatException($"\"{entry.Name}\" holds no string")),
-            _ => throw new FormatException($"\"{entry.Name}\" has an unknown kind \"{tag}\""),
-        };
-    }
-
-    private static void Serialize(Stream stream, IReadOnlyDictionary<string, StoredValue> values)
-    {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        writer.WriteNumber("version", FormatVersion);
-        writer.WriteStartObject("values");
-        foreach (var (key, value) in values.OrderBy(v => v.Key, StringComparer.Ordinal))
-        {
-            writer.WriteStartObject(key);
-            switch (value.Kind)
+            if (!Directory.Exists(folder))
             {
-                case StoredKind.Int:
-                    writer.WriteNumber("int", value.Int);
-                    break;
-                case StoredKind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber("float", value.Float);
-                    break;
-                case StoredKind.Float:
-                    writer.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    writer.WriteString("string", value.String);
-                    break;
+                return;
             }
 
-            writer.WriteEndObject();
-        }
+            foreach (var file in Directory.GetFiles(folder, prefix + "*" + TemporarySuffix))
+            {
+                var name = Path.GetFileName(file);
+                var writer = name.Length >= prefix.Length + TemporarySuffix.Length ? name[prefix.Length..^TemporarySuffix.Length] : string.Empty;
+                if (int.TryParse(writer, NumberStyles.None, CultureInfo.InvariantCulture, out var processId) && IsRunning(processId))
+                {
+                    continue;
+                }
 
-        writer.WriteEndObject();
-        writer.WriteEndObject();
+                if (TryDelete(file))
+                {
+                    Log.Info($"Stored settings: removed \"{file}\", left by a save that was cut short");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Stored settings: cannot look for temporary files in \"{folder}\": {e.Message}");
+        }
     }
 
-    private static void MoveAside(string path, string reason)
+    /// <summary>".settings.json." for "settings.json": each writing process adds its id and ".tmp".</summary>
+    private static string TemporaryPrefixOf(string fullPath) => $".{Path.GetFileName(fullPath)}.";
+
+    private static string TemporaryPathOf(string path, int processId)
+    {
+        var full = Path.GetFullPath(path);
+        return Path.Combine(Path.GetDirectoryName(full)!, $"{TemporaryPrefixOf(full)}{processId}{TemporarySuffix}");
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Moves a file with nothing readable in it out of the way; false when it had to stay (it is then never written over).</summary>
+    private static bool MoveAside(string path, string reason)
+    {
+        var aside = AsidePathOf(path);
+        try
+        {
+            File.Move(path, aside);
+            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}); moved it to \"{aside}\" and started with defaults");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); it is left as it is and progress is kept in memory for this session only");
+            return false;
+        }
+    }
+
+    /// <summary>Keeps a copy of a partly damaged file before it is written again; false when no copy could be made (the file then stays as it is).</summary>
+    private static bool CopyAside(string path, string summary)
+    {
+        var aside = AsidePathOf(path);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Error($"Stored settings: \"{path}\" had {summary}; the original is kept as \"{aside}\"");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stored settings: \"{path}\" had {summary}; no copy of the original could be kept ({e.Message}), so it is left as it is and progress is kept in memory for this session only");
+            return false;
+        }
+    }
+
+    private static string AsidePathOf(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -139,26 +182,20 @@ internal static class SettingsFile
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        try
-        {
-            File.Move(path, aside);
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}); moved it to \"{aside}\" and started with defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); started with defaults");
-        }
+        return aside;
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Stored settings: could not remove the temporary file \"{path}\": {e.Message}");
+            return false;
         }
     }
 }
