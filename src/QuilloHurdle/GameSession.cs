@@ -21,13 +21,17 @@ internal static class GameSession
         var canWrite = TryCreate(dataFolder, out var folderProblem);
 
         // --log keeps the log on whatever the game's debug switch says: tools read it.
-        using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
-            : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
+        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
         using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+        }
+
+        if (logProblem.Length > 0)
+        {
+            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
         }
 
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
@@ -70,6 +74,26 @@ internal static class GameSession
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
             LanguageFolder = Path.Combine(contentRoot, "Language"),
         });
+    }
+
+    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
+    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
+    {
+        problem = string.Empty;
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path}: {e.Message}";
+            return null;
+        }
     }
 
     private static bool TryCreate(string folder, out string problem)

@@ -24,9 +24,44 @@ internal static class GameProcess
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
     public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run("dotnet", ["--headless", .. gameArguments]);
 
-    private static (int ExitCode, string Output) Run(string command, string[] gameArguments)
+    /// <summary>Runs the game as asked, without a display to open a window on (DISPLAY and WAYLAND_DISPLAY unset).</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] gameArguments) => Run("dotnet", gameArguments, display: false);
+
+    /// <summary>Starts the game headless as tools and CI do, with its output read away, for a test that stops it itself.</summary>
+    public static Process StartHeadless(params string[] gameArguments)
+    {
+        var start = StartInfo("dotnet", ["--headless", .. gameArguments], display: true);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static (int ExitCode, string Output) Run(string command, string[] gameArguments, bool display = true)
+    {
+        using var process = Process.Start(StartInfo(command, gameArguments, display)) ?? throw new InvalidOperationException($"{command} did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit within two minutes");
+        }
+
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(string command, string[] gameArguments, bool display)
     {
         var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!display)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         if (command == "xvfb-run")
         {
             start.ArgumentList.Add("-a");
@@ -41,16 +76,7 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit within two minutes");
-        }
-
-        return (process.ExitCode, stdout + stderr.Result);
+        return start;
     }
 
     private static string GameDll()
