@@ -13,7 +13,7 @@ internal static class CheckBudget
 
     public static int Kills => (int)Read("QUILLO_KILLS", 6);
 
-    public static int SoakRuns => (int)Read("QUILLO_SOAK_RUNS", 40);
+    public static int SoakRuns => (int)Read("QUILLO_SOAK_RUNS", 60);
 
     /// <summary>Runs <paramref name="check"/> for seeds 0, 1, 2, … until the fuzz budget is spent; returns how many ran.</summary>
     public static int FuzzUntilSpent(Action<int> check)
