@@ -15,7 +15,8 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    public static void Run(LaunchOptions options)
+    /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
+    public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
@@ -46,14 +47,19 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
 
-        Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
             Group = options.Group,
             Segment = options.Segment,
             Editor = options.Editor,
+            DataFolder = canWrite ? dataFolder : null,
         });
+        if (!started)
+        {
+            return ExitCode.BadCommandLine;
+        }
 
         if (options.Headless)
         {
@@ -63,7 +69,7 @@ internal static class GameSession
             }
 
             HeadlessRunner.Run(world, options.Frames);
-            return;
+            return ExitCode.Done;
         }
 
         DesktopHost.Run(world, new DesktopOptions
@@ -72,8 +78,9 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            LanguageFolder = Path.Combine(contentRoot, "Language"),
+            Characters = Game.UI.DrawnCharacters.Collect(),
         });
+        return ExitCode.Done;
     }
 
     /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>

@@ -21,5 +21,4 @@ if (!options.Headless && !DisplayProbe.IsAvailable())
     return ExitCode.NoDisplay;
 }
 
-GameSession.Run(options);
-return ExitCode.Done;
+return GameSession.Run(options);

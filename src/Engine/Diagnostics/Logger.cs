@@ -1,9 +1,10 @@
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// Sends log lines to its sinks. <see cref="Enabled"/> is the one switch for the log output;
-/// <see cref="AlwaysOn"/> keeps it on regardless (tools that read the log ask for that).
-/// A sink that fails (a full disk under the log file) is dropped with one line on the console: logging never stops the game.
+/// Sends log lines to its sinks. <see cref="Enabled"/> switches the info lines on and off; warnings and errors are
+/// always written, so a problem in a normal run is never lost. <see cref="AlwaysOn"/> keeps the info lines on
+/// regardless (tools that read the log ask for that). A sink that fails (a full disk under the log file) is dropped
+/// with one line on the console: logging never stops the game.
 /// </summary>
 public sealed class Logger
 {
@@ -39,7 +40,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled && !AlwaysOn)
+        if (level == LogLevel.Info && !Enabled && !AlwaysOn)
         {
             return;
         }

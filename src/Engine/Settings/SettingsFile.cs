@@ -1,19 +1,16 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Settings;
 
 /// <summary>
-/// The stored settings on disk. Writing goes through a temporary file in the same folder that is flushed, renamed over
-/// the old one and then the folder synced, so a crash or a power cut leaves either the old file or the new one, never a
-/// torn one. Reading never loses what can be read: bad entries are dropped one by one with the original kept aside,
-/// and a file that cannot be read at all for want of permission is left alone and never written over.
+/// The stored settings on disk, written atomically (<see cref="AtomicFile"/>). Reading never loses what can be read:
+/// bad entries are dropped one by one with the original kept aside, and a file that cannot be read at all for want of
+/// permission is left alone and never written over.
 /// </summary>
 internal static class SettingsFile
 {
-    private const string TemporarySuffix = ".tmp";
-
     public static SettingsFileRead Read(string path)
     {
         var empty = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
@@ -54,90 +51,8 @@ internal static class SettingsFile
     }
 
     /// <summary>Writes every value atomically; throws on an I/O failure (the caller decides what that means).</summary>
-    public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = TemporaryPathOf(path, Environment.ProcessId);
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SettingsJson.Serialize(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-
-        DirectorySync.Flush(folder);
-    }
-
-    /// <summary>Removes the temporary files of saves that were cut short (a killed or crashed game); those of running games stay.</summary>
-    public static void RemoveStaleTemporaryFiles(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full)!;
-        var prefix = TemporaryPrefixOf(full);
-        try
-        {
-            if (!Directory.Exists(folder))
-            {
-                return;
-            }
-
-            foreach (var file in Directory.GetFiles(folder, prefix + "*" + TemporarySuffix))
-            {
-                var name = Path.GetFileName(file);
-                var writer = name.Length >= prefix.Length + TemporarySuffix.Length ? name[prefix.Length..^TemporarySuffix.Length] : string.Empty;
-                if (int.TryParse(writer, NumberStyles.None, CultureInfo.InvariantCulture, out var processId) && IsRunning(processId))
-                {
-                    continue;
-                }
-
-                if (TryDelete(file))
-                {
-                    Log.Info($"Stored settings: removed \"{file}\", left by a save that was cut short");
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Stored settings: cannot look for temporary files in \"{folder}\": {e.Message}");
-        }
-    }
-
-    /// <summary>".settings.json." for "settings.json": each writing process adds its id and ".tmp".</summary>
-    private static string TemporaryPrefixOf(string fullPath) => $".{Path.GetFileName(fullPath)}.";
-
-    private static string TemporaryPathOf(string path, int processId)
-    {
-        var full = Path.GetFullPath(path);
-        return Path.Combine(Path.GetDirectoryName(full)!, $"{TemporaryPrefixOf(full)}{processId}{TemporarySuffix}");
-    }
-
-    private static bool IsRunning(int processId)
-    {
-        if (processId == Environment.ProcessId)
-        {
-            return true;
-        }
-
-        try
-        {
-            using var process = Process.GetProcessById(processId);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
+    public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values) =>
+        AtomicFile.Write(path, stream => SettingsJson.Serialize(stream, values));
 
     /// <summary>Moves a file with nothing readable in it out of the way; false when it had to stay (it is then never written over).</summary>
     private static bool MoveAside(string path, string reason)
@@ -183,19 +98,5 @@ internal static class SettingsFile
         }
 
         return aside;
-    }
-
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Stored settings: could not remove the temporary file \"{path}\": {e.Message}");
-            return false;
-        }
     }
 }

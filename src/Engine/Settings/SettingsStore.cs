@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Settings;
 
@@ -46,7 +47,7 @@ public sealed class SettingsStore
     public static SettingsStore Open(string path)
     {
         var fullPath = Path.GetFullPath(path);
-        SettingsFile.RemoveStaleTemporaryFiles(fullPath);
+        AtomicFile.RemoveStaleTemporaryFiles(fullPath);
         var read = SettingsFile.Read(fullPath);
         return new SettingsStore(read.CanWrite ? fullPath : null, read.Values) { IsDirty = read.NeedsRewrite };
     }

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Settings;
+namespace Engine.Platform;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so a rename inside it survives a power cut. POSIX systems need this after a
