@@ -38,7 +38,7 @@ internal static class SettingsFile
 
         if (read.IsUnreadable)
         {
-            return new SettingsFileRead(empty, CanWrite: MoveAside(path, read.Problems[0]), NeedsRewrite: false);
+            return new SettingsFileRead(empty, CanWrite: SetAside(path, move: true, $"is damaged ({read.Problems[0]})"), NeedsRewrite: false);
         }
 
         foreach (var problem in read.Problems)
@@ -46,7 +46,7 @@ internal static class SettingsFile
             Log.Warning($"Stored settings: \"{path}\": dropped {problem}");
         }
 
-        var kept = CopyAside(path, $"{read.Problems.Count} unreadable entries, {read.Values.Count} readable ones kept");
+        var kept = SetAside(path, move: false, $"had {read.Problems.Count} unreadable entries, {read.Values.Count} readable ones kept");
         return new SettingsFileRead(read.Values, CanWrite: kept, NeedsRewrite: kept);
     }
 
@@ -54,36 +54,32 @@ internal static class SettingsFile
     public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values) =>
         AtomicFile.Write(path, stream => SettingsJson.Serialize(stream, values));
 
-    /// <summary>Moves a file with nothing readable in it out of the way; false when it had to stay (it is then never written over).</summary>
-    private static bool MoveAside(string path, string reason)
+    /// <summary>
+    /// Keeps a damaged original beside the file as "settings.json.corrupt-…": moved when nothing in it can be read, copied
+    /// when its readable part is kept. False when it could not be set aside: it is then left as it is and never written over.
+    /// </summary>
+    private static bool SetAside(string path, bool move, string damage)
     {
         var aside = AsidePathOf(path);
         try
         {
-            File.Move(path, aside);
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}); moved it to \"{aside}\" and started with defaults");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); it is left as it is and progress is kept in memory for this session only");
-            return false;
-        }
-    }
+            if (move)
+            {
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
+            }
 
-    /// <summary>Keeps a copy of a partly damaged file before it is written again; false when no copy could be made (the file then stays as it is).</summary>
-    private static bool CopyAside(string path, string summary)
-    {
-        var aside = AsidePathOf(path);
-        try
-        {
-            File.Copy(path, aside);
-            Log.Error($"Stored settings: \"{path}\" had {summary}; the original is kept as \"{aside}\"");
+            Log.Error(move
+                ? $"Stored settings: \"{path}\" {damage}; moved it to \"{aside}\" and started with defaults"
+                : $"Stored settings: \"{path}\" {damage}; the original is kept as \"{aside}\"");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Stored settings: \"{path}\" had {summary}; no copy of the original could be kept ({e.Message}), so it is left as it is and progress is kept in memory for this session only");
+            Log.Error($"Stored settings: \"{path}\" {damage} and could not be set aside ({e.Message}); it is left as it is and progress is kept in memory for this session only");
             return false;
         }
     }
