@@ -45,7 +45,7 @@ internal static class GameSession
             input.AddSource(new InputScriptPlayer(InputScript.Load(options.InputFile)));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile));
 
         var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
         {

@@ -27,6 +27,20 @@ public sealed class LaunchFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_whose_disk_fills_up_stops_with_one_line_and_the_game_plays_on_and_saves()
+    {
+        // Every write to /dev/full fails as on a full disk.
+        var script = Path.Combine(folder, "run.txt");
+        File.WriteAllText(script, "0 down Right\n1.25 down Jump\n1.6 up Jump\n");
+
+        var (exitCode, output) = GameProcess.RunHeadless("--frames", "200", "--data-dir", Data, "--input", script, "--record", "/dev/full");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Single(output.Split('\n'), l => l.Contains("--record /dev/full: the recording stops here", StringComparison.Ordinal));
+        Assert.Contains("EnterGameNumber_u", File.ReadAllText(Path.Combine(Data, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Without_a_display_the_window_build_says_so_and_exits_with_its_own_code_before_any_window()
     {
         var (exitCode, output) = GameProcess.RunWithoutDisplay("--frames", "5", "--data-dir", Data);
