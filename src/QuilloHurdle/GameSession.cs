@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Content;
 using Engine.Desktop;
@@ -47,7 +48,7 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile));
 
-        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var startOptions = new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -55,11 +56,7 @@ internal static class GameSession
             Segment = options.Segment,
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
-        });
-        if (!started)
-        {
-            return ExitCode.BadCommandLine;
-        }
+        };
 
         if (options.Headless)
         {
@@ -68,19 +65,31 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            if (!Game.App.GameStartup.Start(world, startOptions))
+            {
+                return ExitCode.BadCommandLine;
+            }
+
             HeadlessRunner.Run(world, options.Frames);
             return ExitCode.Done;
         }
 
+        // The game builds its first scene while the window opens: neither waits for the other.
+        var characters = Game.UI.DrawnCharacters.Collect();
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
+            Startup = startup,
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            Characters = Game.UI.DrawnCharacters.Collect(),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
+            Characters = characters,
+            FirstFrameShown = () => Log.Info(FormattableString.Invariant(
+                $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
-        return ExitCode.Done;
+        return startup.Result ? ExitCode.Done : ExitCode.BadCommandLine;
     }
 
     /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
