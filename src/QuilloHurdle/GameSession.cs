@@ -16,20 +16,24 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
     public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
 
         // --log keeps the log on whatever the game's debug switch says: tools read it.
-        using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
-            : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
+        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
         using var world = new World(new WorldOptions { Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+        }
+
+        if (logProblem.Length > 0)
+        {
+            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
         }
 
         var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
@@ -47,7 +51,7 @@ internal static class GameSession
             input.AddSource(new InputScriptPlayer(script));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile), seed);
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile), seed);
 
         var startOptions = new Game.App.GameStartOptions
         {
@@ -68,11 +72,11 @@ internal static class GameSession
 
             if (!Game.App.GameStartup.Start(world, startOptions))
             {
-                return 2;
+                return ExitCode.BadCommandLine;
             }
 
             Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
-            return 0;
+            return ExitCode.Done;
         }
 
         // The game builds its first scene while the window opens: neither waits for the other.
@@ -92,11 +96,31 @@ internal static class GameSession
         });
         if (!startup.Result)
         {
-            return 2;
+            return ExitCode.BadCommandLine;
         }
 
         Game.App.GameSession.LogEnd(world, frames);
-        return 0;
+        return ExitCode.Done;
+    }
+
+    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
+    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
+    {
+        problem = string.Empty;
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path}: {e.Message}";
+            return null;
+        }
     }
 
     /// <summary>A player's launch draws a new chain of segments each time.</summary>

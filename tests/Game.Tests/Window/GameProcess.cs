@@ -8,10 +8,10 @@ internal static class GameProcess
 {
     /// <summary>Runs the game in its window (needs a display or xvfb-run) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWindowed(params string[] gameArguments) =>
-        Run(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), ["dotnet", GameDll()], gameArguments);
+        Run(StartInfo(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), gameArguments));
 
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
-    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(null, ["dotnet", GameDll(), "--headless"], gameArguments);
+    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(StartInfo(null, ["--headless", .. gameArguments]));
 
     /// <summary>True where the window tests can also type: xdotool is installed.</summary>
     public static bool CanType() => VirtualDisplay.OnPath("xdotool") is not null;
@@ -23,23 +23,42 @@ internal static class GameProcess
     public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments)
     {
         using var display = VirtualDisplay.StartOwn();
-        return Run(display.Name, ["bash", "-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", "dotnet", GameDll()], gameArguments);
-    }
+        var game = StartInfo(display.Name, gameArguments);
 
-    private static (int ExitCode, string Output) Run(string? display, string[] command, string[] gameArguments)
-    {
-        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (display is not null)
-        {
-            start.Environment["DISPLAY"] = display;
-        }
-
-        foreach (var argument in command.Skip(1).Concat(gameArguments))
+        // bash starts the game in the background ("$@"), types, then waits for the game to quit.
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var argument in (string[])["-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", game.FileName, .. game.ArgumentList])
         {
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command[0]} did not start");
+        return Run(start);
+    }
+
+    /// <summary>Runs the game as asked, without a display to open a window on (DISPLAY and WAYLAND_DISPLAY unset).</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] gameArguments)
+    {
+        var start = StartInfo(null, gameArguments);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start);
+    }
+
+    /// <summary>Starts the game headless as tools and CI do, with its output read away, for a test that stops it itself.</summary>
+    public static Process StartHeadless(params string[] gameArguments)
+    {
+        var process = Process.Start(StartInfo(null, ["--headless", .. gameArguments])) ?? throw new InvalidOperationException("dotnet did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static (int ExitCode, string Output) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -49,6 +68,24 @@ internal static class GameProcess
         }
 
         return (process.ExitCode, stdout + stderr.Result);
+    }
+
+    /// <summary>The game with these arguments, on <paramref name="display"/> or, when none is given, on this process's own.</summary>
+    private static ProcessStartInfo StartInfo(string? display, string[] gameArguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        start.ArgumentList.Add(GameDll());
+        foreach (var argument in gameArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return start;
     }
 
     private static string GameDll()
