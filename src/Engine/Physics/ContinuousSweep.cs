@@ -1,0 +1,159 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Continuous collision for the bodies that ask for it, after each step: the step's motion is swept against the static
+/// and kinematic shapes the body may have met, and at the first it reaches, the body stops there, loses the speed that
+/// carried it in and slides along the surface for the rest of the step. A fast landing so comes to rest on the floor
+/// instead of sinking into it. The library's own time-of-impact solver does the same but allocates on every step a body
+/// moves near another; this uses the shapes' proxies built once per fixture.
+/// </summary>
+internal sealed class ContinuousSweep
+{
+    /// <summary>Motion shorter than this leaves nothing to sweep: the contact solver keeps such bodies apart.</summary>
+    private const float SmallestMove = nkast.Aether.Physics2D.Settings.LinearSlop;
+
+    private TOIInput input = new() { TMax = 1f };
+    private float dt;
+
+    /// <summary>Sweeps the body from where it stood before the step of <paramref name="stepLength"/> seconds to where the step left it.</summary>
+    public void Apply(Body body, AVector2 startPosition, float startAngle, float stepLength)
+    {
+        dt = stepLength;
+        var moving = Sweep(body, startPosition, startAngle);
+        if ((moving.C - moving.C0).LengthSquared() < SmallestMove * SmallestMove)
+        {
+            return;
+        }
+
+        var (t, edge) = FirstImpact(body, ref moving);
+        if (edge is null)
+        {
+            return;
+        }
+
+        moving.GetTransform(out var atImpact, t);
+        var normal = ImpactNormal(body, edge, ref moving, t);
+        var velocity = body.LinearVelocity.ToNumerics();
+        var closing = Vector2.Dot(velocity - edge.Other.LinearVelocity.ToNumerics(), normal);
+        if (closing > 0f)
+        {
+            body.LinearVelocity = (velocity - (closing * normal)).ToAether();
+        }
+
+        // The rest of the step's motion, less what went into the surface: the body glides along it.
+        var rest = (1f - t) * (moving.C - moving.C0).ToNumerics();
+        var into = Vector2.Dot(rest, normal);
+        if (into > 0f)
+        {
+            rest -= into * normal;
+        }
+
+        var angle = moving.A0 + (t * (moving.A - moving.A0));
+        body.SetTransform(ref atImpact.p, angle);
+        if (rest.LengthSquared() < SmallestMove * SmallestMove)
+        {
+            return;
+        }
+
+        var slide = Sweep(body, atImpact.p, angle);
+        slide.C = slide.C0 + rest.ToAether();
+        var (slideT, _) = FirstImpact(body, ref slide);
+        slide.GetTransform(out var end, slideT);
+        body.SetTransform(ref end.p, angle);
+    }
+
+    /// <summary>The motion of the body's centre from the given start to where it is now.</summary>
+    private static Sweep Sweep(Body body, AVector2 startPosition, float startAngle)
+    {
+        var localCenter = body.LocalCenter;
+        var startRotation = Complex.FromAngle(startAngle);
+        return new Sweep
+        {
+            LocalCenter = localCenter,
+            C0 = startPosition + Complex.Multiply(ref localCenter, ref startRotation),
+            A0 = startAngle,
+            C = body.WorldCenter,
+            A = body.Rotation,
+        };
+    }
+
+    /// <summary>
+    /// The earliest fraction of the motion at which the body reaches a solid static or kinematic shape it did not touch
+    /// at the start; a shape touched from the start is the contact solver's to handle. None: the motion is free.
+    /// </summary>
+    private (float T, ContactEdge? Edge) FirstImpact(Body body, ref Sweep moving)
+    {
+        var first = 1f;
+        ContactEdge? hit = null;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (!Prepare(body, edge, ref moving))
+            {
+                continue;
+            }
+
+            TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
+            if (output.State == TOIOutputState.Touching && output.T > 0f && output.T < first)
+            {
+                first = output.T;
+                hit = edge;
+            }
+        }
+
+        return (first, hit);
+    }
+
+    /// <summary>Sets the input for a sweep against the edge's other shape; false when that shape is not one to sweep against.</summary>
+    private bool Prepare(Body body, ContactEdge edge, ref Sweep moving)
+    {
+        var contact = edge.Contact;
+        var other = edge.Other;
+        if (other.BodyType == BodyType.Dynamic || !other.Enabled || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor
+            || contact.FixtureA.Tag is not FixtureTag a || contact.FixtureB.Tag is not FixtureTag b)
+        {
+            return false;
+        }
+
+        var ownIsA = contact.FixtureA.Body == body;
+        input.ProxyA = ownIsA ? a.Proxy : b.Proxy;
+        input.ProxyB = ownIsA ? b.Proxy : a.Proxy;
+        input.SweepA = moving;
+        input.SweepB = StillOrMoving(other);
+        return true;
+    }
+
+    /// <summary>A static shape stands still; a kinematic one moved at its velocity through the step.</summary>
+    private Sweep StillOrMoving(Body other)
+    {
+        var center = other.WorldCenter;
+        var time = other.BodyType == BodyType.Kinematic ? dt : 0f;
+        return new Sweep
+        {
+            LocalCenter = other.LocalCenter,
+            C0 = center - (time * other.LinearVelocity),
+            A0 = other.Rotation - (time * other.AngularVelocity),
+            C = center,
+            A = other.Rotation,
+        };
+    }
+
+    /// <summary>The direction from the body to the shape it reached, at the moment it reached it.</summary>
+    private Vector2 ImpactNormal(Body body, ContactEdge edge, ref Sweep moving, float t)
+    {
+        Prepare(body, edge, ref moving);
+        var distance = new DistanceInput { ProxyA = input.ProxyA, ProxyB = input.ProxyB, UseRadii = false };
+        moving.GetTransform(out distance.TransformA, t);
+        input.SweepB.GetTransform(out distance.TransformB, t);
+        Distance.ComputeDistance(out var output, out _, distance);
+        var normal = (output.PointB - output.PointA).ToNumerics();
+        var length = normal.Length();
+        return length > 0f ? normal / length : Vector2.Zero;
+    }
+}
