@@ -143,10 +143,11 @@ public static class DesktopHost
     {
         if (world.FindSystem<RenderRegistry>() is { } registry)
         {
-            foreach (var camera in registry.Cameras)
+            var cameras = registry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                camera.PixelWidth = width;
-                camera.PixelHeight = height;
+                cameras[i].PixelWidth = width;
+                cameras[i].PixelHeight = height;
             }
         }
 
