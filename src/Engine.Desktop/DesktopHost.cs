@@ -23,13 +23,20 @@ public static class DesktopHost
     public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+
+        // The sound device opens and the font's glyphs are chosen on a worker while the window opens.
+        var prepared = Task.Run(() =>
+        {
+            world.MakeCurrent();
+            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Codepoints(options.FontFile, options.Characters.GetAwaiter().GetResult()));
+        });
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
-        var font = FontAtlas.Load(options.FontFile, options.Characters);
+        var font = FontAtlas.Load(options.FontFile, prepared.GetAwaiter().GetResult().Glyphs);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var pacer = new FramePacer();
@@ -48,7 +55,7 @@ public static class DesktopHost
 
             world.MakeCurrent();
             world.GetSystem<InputSystem>().AddSource(input.Device);
-            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
+            world.GetSystem<AudioSystem>().Device = prepared.Result.Sound;
             var host = world.GetSystem<HostEvents>();
             while (Running())
             {
@@ -86,6 +93,11 @@ public static class DesktopHost
                 target.Begin();
                 drawer.Draw(world, blend);
                 target.End();
+                if (pictures == 0)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                }
+
                 Raylib.BeginDrawing();
                 target.Present();
                 Raylib.EndDrawing();
@@ -109,7 +121,13 @@ public static class DesktopHost
             // A start-up that failed has ended by now; one still running must not meet the world being let go.
             ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input.Device);
-            world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
+            var audio = world.GetSystem<AudioSystem>();
+            if (!ReferenceEquals(audio.Device, prepared.Result.Sound))
+            {
+                prepared.Result.Sound.Dispose();
+            }
+
+            audio.Device = new SilentAudioDevice();
             target.Dispose();
             font.Dispose();
             Raylib.CloseWindow();

@@ -23,9 +23,9 @@ internal sealed class FontAtlas : IDisposable
 
     private bool IsOwned { get; }
 
-    public static FontAtlas Load(string fontFile, IReadOnlyCollection<int> characters)
+    /// <summary>Rasterises the glyphs <see cref="Codepoints"/> chose; needs the window open.</summary>
+    public static FontAtlas Load(string fontFile, int[] codepoints)
     {
-        var codepoints = Codepoints(fontFile, characters);
         if (codepoints.Length > 0)
         {
             var font = Raylib.LoadFontEx(fontFile, RasterSize, codepoints, codepoints.Length);
@@ -49,7 +49,8 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    private static int[] Codepoints(string fontFile, IReadOnlyCollection<int> characters)
+    /// <summary>The characters of <paramref name="characters"/> the font has, in order; none when the font cannot be read. Needs no window.</summary>
+    public static int[] Codepoints(string fontFile, IReadOnlyCollection<int> characters)
     {
         UI.Fonts.FontFile file;
         try

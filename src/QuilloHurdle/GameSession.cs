@@ -41,7 +41,6 @@ internal static class GameSession
         world.Random.Reseed(seed);
         Log.Info($"seed: {seed}");
 
-        StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
         var contentRoot = Resources.DefaultRoot;
         Resources.Root = contentRoot;
 
@@ -63,6 +62,7 @@ internal static class GameSession
             DataFolder = canWrite ? dataFolder : null,
         };
 
+        var settingsFile = Path.Combine(dataFolder, SettingsFileName);
         if (options.Headless)
         {
             if (options.ScreenshotFile is not null)
@@ -70,6 +70,7 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            StoredSettings.Store = SettingsStore.Open(settingsFile);
             if (!Game.App.GameStartup.Start(world, startOptions))
             {
                 return ExitCode.BadCommandLine;
@@ -79,9 +80,26 @@ internal static class GameSession
             return ExitCode.Done;
         }
 
-        // The game builds its first scene while the window opens: neither waits for the other.
-        var characters = Game.UI.DrawnCharacters.Collect();
-        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
+        // The window opens hidden while a worker reads the store, prepares the game, gathers the characters the font
+        // needs and builds the first scene; it shows with the first picture, so a launch refused here shows no window.
+        var refused = false;
+        var characters = Task.Run(() =>
+        {
+            world.MakeCurrent();
+            StoredSettings.Store = SettingsStore.Open(settingsFile);
+            refused = !Game.App.GameStartup.Prepare(world, startOptions);
+            return refused ? [] : (IReadOnlyCollection<int>)Game.UI.DrawnCharacters.Collect();
+        });
+        var startup = Task.Run(async () =>
+        {
+            await characters;
+            if (!refused)
+            {
+                Game.App.GameStartup.LoadFirstScene(world, startOptions);
+            }
+
+            return !refused;
+        });
         var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,

@@ -37,7 +37,7 @@ internal sealed class WindowPlay
             PaceByClock = false,
             Frames = run.Length,
             FontFile = FontFile,
-            Characters = play.Characters,
+            Characters = Task.FromResult(play.Characters),
             FrameShown = _ =>
             {
                 // The first frame carries the window's start-up; it is drawn but not counted.
