@@ -24,11 +24,11 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The sound device opens and the font's glyphs are chosen on a worker while the window opens.
+        // The sound device opens and the font's glyphs are rasterised on a worker while the window opens.
         var prepared = Task.Run(() =>
         {
             world.MakeCurrent();
-            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Codepoints(options.FontFile, options.Characters.GetAwaiter().GetResult()));
+            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, options.Characters.GetAwaiter().GetResult()));
         });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -36,7 +36,7 @@ public static class DesktopHost
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
-        var font = FontAtlas.Load(options.FontFile, prepared.GetAwaiter().GetResult().Glyphs);
+        var font = FontAtlas.Load(prepared.GetAwaiter().GetResult().Glyphs);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var pacer = new FramePacer();
