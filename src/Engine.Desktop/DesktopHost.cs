@@ -24,11 +24,13 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The sound device opens and the font's glyphs are rasterised on a worker while the window opens.
+        // The sound device opens and the font's glyphs are rasterised on a worker while the window opens, once the
+        // game has said which characters it draws (by then its log is in place).
         var prepared = Task.Run(() =>
         {
+            var characters = options.Characters.GetAwaiter().GetResult();
             world.MakeCurrent();
-            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, options.Characters.GetAwaiter().GetResult()));
+            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, characters));
         });
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
