@@ -1,11 +1,8 @@
 using System.Diagnostics;
-using Engine;
 using Engine.Content;
 using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Platform;
 using Engine.Settings;
 
 namespace QuilloHurdle;
