@@ -11,7 +11,8 @@ namespace Game.Tests.Level;
 /// </summary>
 public sealed class SegmentRun : IDisposable
 {
-    public const float FrameTime = 0.02f;
+    /// <summary>The game's own frame time: 30 frames a second, one or two physics steps each.</summary>
+    public const float FrameTime = 1f / 30f;
 
     public SegmentRun(string segment, InputScript? script = null, int group = 1)
     {
@@ -46,7 +47,7 @@ public sealed class SegmentRun : IDisposable
     {
         for (var frame = 0; frame < seconds / FrameTime && Playing && Manager.FinishLevelCount < levels; frame++)
         {
-            Game.Frames(1);
+            Game.Frames(1, FrameTime);
         }
     }
 
