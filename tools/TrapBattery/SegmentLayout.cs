@@ -19,10 +19,13 @@ public sealed class SegmentLayout
     /// <summary>The bare floor before a segment's hurdle, where every player finishes the same way.</summary>
     public const float RunUpWidth = 7f;
 
-    /// <summary>The band a running Quillo fills above the floor: anything seen in it stands in his way.</summary>
-    private const float LaneBottom = FloorTop + 0.1f;
+    /// <summary>
+    /// The band a running Quillo fills above the floor: anything seen in it stands in his way. What lies lower, a
+    /// marking or a wire on the grass, is floor a player walks over without a thought.
+    /// </summary>
+    private const float LaneBottom = FloorTop + 0.3f;
 
-    private const float LaneTop = FloorTop + 1.8f;
+    private const float LaneTop = FloorTop + 0.9f;
 
     private const float ScanStep = 0.05f;
 
