@@ -3,8 +3,10 @@ using TrapBattery;
 
 // Plays the battery over the named segments (all designed segments when none is named), prints what each naive player
 // and each input of the recorded solution did, and with --write puts the rows into the designer's guide's table.
+// With --shots FOLDER it only plans the window shots of tools/screens/segments.sh into FOLDER.
 var write = args.Contains("--write");
-var named = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+var shots = Array.IndexOf(args, "--shots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+var named = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && a != shots).ToList();
 var all = DesignedSegment.All();
 var unknown = named.Where(n => all.All(s => s.Name != n)).ToList();
 if (unknown.Count > 0)
@@ -14,6 +16,15 @@ if (unknown.Count > 0)
 }
 
 var chosen = named.Count == 0 ? all : [.. all.Where(s => named.Contains(s.Name))];
+if (shots is not null)
+{
+    Directory.CreateDirectory(shots);
+    var offset = ShotPlan.RunStartOffset();
+    File.WriteAllLines(Path.Combine(shots, "plan.txt"), chosen.Select(s => ShotPlan.Write(s, shots, offset)));
+    Console.WriteLine($"planned the shots of {chosen.Count} segments in {Path.GetFullPath(shots)}");
+    return 0;
+}
+
 var clock = Stopwatch.StartNew();
 var reports = new List<SegmentReport>();
 foreach (var segment in chosen)

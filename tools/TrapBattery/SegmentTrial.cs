@@ -45,13 +45,18 @@ public sealed class SegmentTrial
     /// <summary>Session time of the first frame with Quillo in the hurdle's run-up, past the trap; −1 if he never got there.</summary>
     public float RunUpAt { get; private set; } = -1f;
 
+    /// <summary>When set, the run's input is written there as an input script, the way <c>--record</c> writes it.</summary>
+    public TextWriter? Recording { get; init; }
+
     public static TrialResult Play(string segment, IInputSource player) => new SegmentTrial(segment, player).Run();
 
     public TrialResult Run()
     {
         using var world = new World(new WorldOptions { Seed = 1, Logger = new Logger() });
         world.GetSystem<StoredSettingsSystem>().Store.SetInt(UConst.Key_Show_Privacy, 1);
-        world.GetSystem<InputSystem>().AddSource(player);
+        var input = world.GetSystem<InputSystem>();
+        input.AddSource(player);
+        using var recorder = Recording is null ? null : new InputRecorder(input, Recording);
         world.MakeCurrent();
         Screen.SetSize(1280, 720);
         GameStartup.Start(world, new GameStartOptions { Intro = false, Language = "English", Group = 1, Segment = segment });
