@@ -10,7 +10,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none), and a drawn frame after every tick. F11 or Alt+Enter toggles
-/// fullscreen. Only call this in a process that has a display: raylib cannot open a window without one.
+/// fullscreen. Closing the window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -33,8 +33,19 @@ public static class DesktopHost
         var count = 0;
         try
         {
-            while ((options.Frames is null || count < options.Frames) && !world.QuitRequested && !Raylib.WindowShouldClose())
+            var host = world.GetSystem<HostEvents>();
+            while ((options.Frames is null || count < options.Frames) && !world.QuitRequested)
             {
+                if (Raylib.WindowShouldClose())
+                {
+                    host.RequestClose();
+                }
+
+                if (Raylib.IsFileDropped())
+                {
+                    host.DropFiles(Raylib.GetDroppedFiles());
+                }
+
                 ToggleFullscreenOnRequest();
                 var width = Raylib.GetRenderWidth();
                 var height = Raylib.GetRenderHeight();

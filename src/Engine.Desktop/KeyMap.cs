@@ -35,6 +35,7 @@ internal static class KeyMap
             (EngineKey.Backspace, KeyboardKey.Backspace),
             (EngineKey.Tab, KeyboardKey.Tab),
             (EngineKey.Delete, KeyboardKey.Delete),
+            (EngineKey.Home, KeyboardKey.Home),
             (EngineKey.LeftArrow, KeyboardKey.Left),
             (EngineKey.RightArrow, KeyboardKey.Right),
             (EngineKey.UpArrow, KeyboardKey.Up),

@@ -65,6 +65,14 @@ internal sealed class RaylibInputSource : IInputSource
             }
         }
 
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
+            {
+                frame.AddText(char.ConvertFromUtf32(c));
+            }
+        }
+
         frame.AddScroll(Raylib.GetMouseWheelMove());
         var mouse = Raylib.GetMousePosition();
         var fromBottom = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);

@@ -49,6 +49,7 @@ internal static class GameSession
             Group = options.Group,
             Segment = options.Segment,
             Editor = options.Editor,
+            DataFolder = canWrite ? dataFolder : null,
         });
 
         if (options.Headless)

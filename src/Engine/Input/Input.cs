@@ -32,6 +32,13 @@ public static class Input
 
     public static bool GetMouseButtonUp(MouseButton button) => System.GetMouseButtonUp(button);
 
+    public static bool GetButton(GamepadButton button) => System.GetButton(button);
+
+    public static bool GetButtonDown(GamepadButton button) => System.GetButtonDown(button);
+
+    /// <summary>The characters typed this frame (for text fields); empty when none.</summary>
+    public static string TypedText => System.TypedText;
+
     public static bool GetPointerHeld() => System.GetPointerHeld();
 
     public static bool GetPointerDown() => System.GetPointerDown();

@@ -10,6 +10,7 @@ public sealed class InputFrame
     private readonly bool[] actions = new bool[Enum.GetValues<InputAction>().Length];
     private readonly bool[] mouseButtons = new bool[Enum.GetValues<MouseButton>().Length];
     private readonly List<PointerContact> pointers = [];
+    private readonly System.Text.StringBuilder text = new();
 
     /// <summary>The left stick, each axis in −1 … 1, up is positive.</summary>
     public Vector2 LeftStick { get; set; }
@@ -19,6 +20,9 @@ public sealed class InputFrame
 
     public IReadOnlyList<PointerContact> Pointers => pointers;
 
+    /// <summary>The characters typed this frame, in order, as the keyboard layout and input method gave them.</summary>
+    public string Text => text.ToString();
+
     public void HoldKey(Key key) => keys[(int)key] = key != Key.None;
 
     public void HoldButton(GamepadButton button) => buttons[(int)button] = true;
@@ -26,6 +30,8 @@ public sealed class InputFrame
     public void HoldMouseButton(MouseButton button) => mouseButtons[(int)button] = true;
 
     public void AddScroll(float notches) => Scroll += notches;
+
+    public void AddText(string typed) => text.Append(typed);
 
     /// <summary>Holds an action through its primary key, the way scripted input does.</summary>
     public void HoldAction(InputAction action) => actions[(int)action] = true;
@@ -59,6 +65,7 @@ public sealed class InputFrame
         Array.Clear(actions);
         Array.Clear(mouseButtons);
         pointers.Clear();
+        text.Clear();
         Scroll = 0f;
         LeftStick = Vector2.Zero;
     }

@@ -12,6 +12,7 @@ public sealed class InputSystem : WorldSystem
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
+    private static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly List<IInputSource> sources = [];
     private readonly InputFrame frame = new();
@@ -23,6 +24,8 @@ public sealed class InputSystem : WorldSystem
     private bool[] previousActions = new bool[ActionCount];
     private bool[] mouseButtons = new bool[MouseButtonCount];
     private bool[] previousMouseButtons = new bool[MouseButtonCount];
+    private bool[] gamepadButtons = new bool[GamepadButtonCount];
+    private bool[] previousGamepadButtons = new bool[GamepadButtonCount];
     private Vector2 lastPointerPosition;
 
     /// <summary>Input is read before anything else in a frame.</summary>
@@ -38,6 +41,9 @@ public sealed class InputSystem : WorldSystem
 
     /// <summary>Wheel movement this frame in notches, positive when turned away from the user (up).</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>The characters typed this frame (for text fields); empty when none.</summary>
+    public string TypedText { get; private set; } = string.Empty;
 
     /// <summary>Where the first pointer is, or was last seen, in screen pixels from the bottom-left.</summary>
     public Vector2 PointerPosition => pointers.Count > 0 ? pointers[0].Position : lastPointerPosition;
@@ -98,6 +104,11 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetMouseButtonUp(MouseButton button) => !mouseButtons[(int)button] && previousMouseButtons[(int)button];
 
+    /// <summary>A gamepad button itself, for screens that give the pad its own meaning (actions are the usual way).</summary>
+    public bool GetButton(GamepadButton button) => gamepadButtons[(int)button];
+
+    public bool GetButtonDown(GamepadButton button) => gamepadButtons[(int)button] && !previousGamepadButtons[(int)button];
+
     public bool GetPointerHeld() => pointers.Count > 0 && pointers[0].Held;
 
     public bool GetPointerDown() => pointers.Count > 0 && pointers[0].WentDown;
@@ -116,10 +127,11 @@ public sealed class InputSystem : WorldSystem
         }
 
         ReadKeysAndActions();
-        ReadMouseButtons();
+        ReadButtons();
         ReadPointers();
         LeftStick = frame.LeftStick;
         ScrollDelta = frame.Scroll;
+        TypedText = frame.Text;
         ForwardPointersToUi();
         FrameRead?.Invoke(this);
     }
@@ -148,12 +160,18 @@ public sealed class InputSystem : WorldSystem
         }
     }
 
-    private void ReadMouseButtons()
+    private void ReadButtons()
     {
         (previousMouseButtons, mouseButtons) = (mouseButtons, previousMouseButtons);
         for (var b = 0; b < MouseButtonCount; b++)
         {
             mouseButtons[b] = frame.IsMouseButtonHeld((MouseButton)b);
+        }
+
+        (previousGamepadButtons, gamepadButtons) = (gamepadButtons, previousGamepadButtons);
+        for (var b = 0; b < GamepadButtonCount; b++)
+        {
+            gamepadButtons[b] = frame.IsButtonHeld((GamepadButton)b);
         }
     }
 

@@ -69,4 +69,5 @@ public enum Key
     F10,
     F11,
     F12,
+    Home,
 }

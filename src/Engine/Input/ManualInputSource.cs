@@ -13,6 +13,7 @@ public sealed class ManualInputSource : IInputSource
     private readonly HashSet<MouseButton> heldMouseButtons = [];
     private readonly Dictionary<int, PointerContact> pointers = [];
     private float scroll;
+    private string typed = string.Empty;
 
     public Vector2 LeftStick { get; set; }
 
@@ -40,6 +41,9 @@ public sealed class ManualInputSource : IInputSource
 
     /// <summary>Turns the wheel by <paramref name="notches"/> during the next frame (positive: up).</summary>
     public void Scroll(float notches) => scroll += notches;
+
+    /// <summary>Types <paramref name="text"/> during the next frame, as a keyboard would.</summary>
+    public void Type(string text) => typed += text;
 
     /// <summary>Places pointer <paramref name="id"/> (0 is the mouse) and says whether it presses; it stays until moved or removed.</summary>
     public void SetPointer(Vector2 position, bool pressed, int id = 0) => pointers[id] = new PointerContact(id, position, pressed);
@@ -90,6 +94,8 @@ public sealed class ManualInputSource : IInputSource
 
         frame.AddScroll(scroll);
         scroll = 0f;
+        frame.AddText(typed);
+        typed = string.Empty;
 
         foreach (var contact in pointers.Values)
         {

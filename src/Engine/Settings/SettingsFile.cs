@@ -5,9 +5,8 @@ using Engine.Diagnostics;
 namespace Engine.Settings;
 
 /// <summary>
-/// The stored settings on disk: a small JSON document whose entries carry their kind ("int", "float", "string").
-/// Writing goes through a temporary file in the same folder that is flushed and then renamed over the old one,
-/// so a crash leaves either the old file or the new one, never a torn one.
+/// The stored settings on disk: a small JSON document whose entries carry their kind ("int", "float", "string"),
+/// written atomically (<see cref="Platform.AtomicFile"/>).
 /// </summary>
 internal static class SettingsFile
 {
@@ -36,27 +35,8 @@ internal static class SettingsFile
     }
 
     /// <summary>Writes every value atomically; throws on an I/O failure (the caller decides what that means).</summary>
-    public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Serialize(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
+    public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values) =>
+        Platform.AtomicFile.Write(path, stream => Serialize(stream, values));
 
     private static void Parse(byte[] bytes, Dictionary<string, StoredValue> values)
     {
@@ -147,18 +127,6 @@ internal static class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Stored settings: \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); started with defaults");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Stored settings: could not remove the temporary file \"{path}\": {e.Message}");
         }
     }
 }

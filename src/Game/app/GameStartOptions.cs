@@ -18,6 +18,9 @@ public sealed record GameStartOptions
     /// <summary>Opens the level editor instead of the start screen.</summary>
     public bool Editor { get; init; }
 
+    /// <summary>The player's data folder (the command line's "--data-dir" or the user's); editor levels live in its "levels" folder.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Shows the logo before the main scene; tests switch it off to reach the start screen at once.</summary>
     public bool Intro { get; init; } = true;
 }

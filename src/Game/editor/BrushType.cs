@@ -13,4 +13,7 @@ public enum BrushType
     HurdlePrefab = 5,
     CompleteTarget = 6,
     BrokenBrick1Prefab = 7,
+
+    /// <summary>Where a test play starts; at most one per level, written in the object layer.</summary>
+    StartMarker = 8,
 }

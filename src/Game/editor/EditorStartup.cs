@@ -13,8 +13,7 @@ public sealed class EditorStartup : Behaviour
             return;
         }
 
-        var game = GameCtrl.Instance;
-        game.startPanel?.Hide();
-        game.levelEditorPanel?.OpenEditor();
+        GameCtrl.Instance.startPanel?.Hide();
+        LevelEditorSession.Instance.OpenFirstLevel();
     }
 }

@@ -16,6 +16,12 @@ public class LevelBase : Behaviour
     public Transform? prefabRoot;
     public readonly Dictionary<GridCell, GameObject> prefabDic = [];
 
+    /// <summary>The cell of the level's start marker, where a test play puts the character; none without one.</summary>
+    public GridCell? StartCell { get; protected set; }
+
+    /// <summary>Whether the start marker is built as an object; a level being played only records where it is.</summary>
+    protected virtual bool ShowsStartMarker => false;
+
     public virtual void LoadLevel(LevelData ld)
     {
         foreach (var layer in ld.tileMapData)
@@ -33,6 +39,15 @@ public class LevelBase : Behaviour
                 var helper = LevelEditorHelper.Instance;
                 foreach (var cell in tmd.tileList)
                 {
+                    if (cell.brushType == BrushType.StartMarker)
+                    {
+                        StartCell = cell.pos;
+                        if (!ShowsStartMarker)
+                        {
+                            continue;
+                        }
+                    }
+
                     if (!CreatePrefab(helper.GetPrefab(cell.brushType), cell.pos))
                     {
                         return;
@@ -77,6 +92,7 @@ public class LevelBase : Behaviour
 
     public void ClearAllPrefab()
     {
+        StartCell = null;
         foreach (var placed in prefabDic.Values)
         {
             Destroy(placed);
@@ -115,15 +131,28 @@ public class LevelBase : Behaviour
     /// <summary>Ground with more ground on top of it shows earth, not a second strip of grass; the cells keep their brush.</summary>
     private static void ShowEarthUnderGround(Tilemap map, LevelEditorHelper helper)
     {
-        var top = helper.GetTileBase(BrushType.GroundTileBase);
         var cells = map.OccupiedCells.ToArray();
         foreach (var cell in cells)
         {
-            var above = cell.Position + new Vector3Int(0, 1, 0);
-            if (cell.Tile == top && map.GetTile(above) is not null)
-            {
-                map.SetTile(cell.Position, helper.GroundInnerTile);
-            }
+            ShowGroundLook(map, helper, cell.Position);
+        }
+    }
+
+    /// <summary>A ground cell shows grass when nothing lies on it and earth under more ground; other tiles stay as they are.</summary>
+    protected static void ShowGroundLook(Tilemap map, LevelEditorHelper helper, Vector3Int cell)
+    {
+        var tile = map.GetTile(cell);
+        var top = helper.GetTileBase(BrushType.GroundTileBase);
+        if (tile is null || (tile != top && tile != helper.GroundInnerTile))
+        {
+            return;
+        }
+
+        var covered = map.HasTile(cell + new Vector3Int(0, 1, 0));
+        var look = covered ? helper.GroundInnerTile : top;
+        if (tile != look)
+        {
+            map.SetTile(cell, look);
         }
     }
 }

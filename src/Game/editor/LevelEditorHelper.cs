@@ -21,16 +21,23 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
     public GameObject? completeTarget;
     public GameObject? brokenBrick1;
 
+    /// <summary>The start marker as the editor shows it; a test play puts the character there instead of building it.</summary>
+    public GameObject? startMarker;
+
     private TileBase? groundInnerTile;
 
     public static bool IsTile(BrushType brush) => brush is BrushType.GroundTileBase or BrushType.RiverTileBase;
 
     public static bool IsPrefab(BrushType brush) => brush is >= BrushType.BoxPrefab and <= BrushType.BrokenBrick1Prefab;
 
+    /// <summary>True for the brushes that put something on a cell: the tiles, the objects and the start marker.</summary>
+    public static bool IsDrawing(BrushType brush) => IsTile(brush) || IsPrefab(brush) || brush == BrushType.StartMarker;
+
     /// <summary>The layer a brush paints into; brushes that paint nothing fall back to the ground layer.</summary>
     public static MapType GetMapType(BrushType brush) => brush switch
     {
         BrushType.RiverTileBase => MapType.RiverMap,
+        BrushType.StartMarker => MapType.PrefabRoot,
         _ when IsPrefab(brush) => MapType.PrefabRoot,
         _ => MapType.GroundMap,
     };
@@ -65,6 +72,8 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
                 return CompleteTarget();
             case BrushType.BrokenBrick1Prefab:
                 return BrokenBrick1();
+            case BrushType.StartMarker:
+                return StartMarker();
             default:
                 return null;
         }
@@ -90,6 +99,7 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
             _ when name == Hurdle()?.Name || name == HurdleTest()?.Name => BrushType.HurdlePrefab,
             _ when name == CompleteTarget()?.Name => BrushType.CompleteTarget,
             _ when name == BrokenBrick1()?.Name => BrushType.BrokenBrick1Prefab,
+            _ when name == StartMarker()?.Name => BrushType.StartMarker,
             _ => BrushType.BoxPrefab,
         };
     }
@@ -105,4 +115,6 @@ public sealed class LevelEditorHelper : Singleton<LevelEditorHelper>
     private GameObject? CompleteTarget() => completeTarget ??= Block("Goal");
 
     private GameObject? BrokenBrick1() => brokenBrick1 ??= Block("BrokenBrick1");
+
+    private GameObject? StartMarker() => startMarker ??= Resources.Load<GameObject>("Editor/StartMarker");
 }

@@ -51,6 +51,18 @@ public abstract class BasePanelUI : Behaviour
 
     public virtual void OnRealse() => Destroy(GameObject);
 
+    /// <summary>What Escape, Back or the gamepad's back button do on this panel: press its close button.</summary>
+    public virtual void GoBack() => closeBtn?.Press();
+
+    /// <summary>True while the panel reads the keys itself (a name being typed): the menu keys leave it alone.</summary>
+    public virtual bool TakesKeys => false;
+
+    /// <summary>True when the keyboard moves the focus in order (Tab, the gamepad's d-pad) because the arrow keys do something else here.</summary>
+    public virtual bool NavigatesInOrder => false;
+
+    /// <summary>False for panels with nothing to press (a passing tip), which the menu keys pass over to the panel behind.</summary>
+    public virtual bool TakesMenuKeys => true;
+
     public void SetAsFirst() => CurRectTransform?.SetAsFirstSibling();
 
     public void SetAsLast() => CurRectTransform?.SetAsLastSibling();

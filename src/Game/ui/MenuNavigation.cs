@@ -38,7 +38,16 @@ public sealed class MenuNavigation : Behaviour
         }
 
         var front = FrontMenu();
-        if (front is not null)
+        if (front is { TakesKeys: true })
+        {
+            return;
+        }
+
+        if (front is { NavigatesInOrder: true })
+        {
+            DriveInOrder(events, front);
+        }
+        else if (front is not null)
         {
             DriveMenu(events, front);
         }
@@ -85,8 +94,49 @@ public sealed class MenuNavigation : Behaviour
             FocusReachable(events);
             if (!events.Cancel())
             {
-                front.closeBtn?.Press();
+                front.GoBack();
             }
+        }
+    }
+
+    /// <summary>
+    /// A screen whose arrow keys pan or draw: Tab and Shift+Tab, or the gamepad's d-pad, step through its buttons in
+    /// order; Confirm presses the focused one and Back goes back.
+    /// </summary>
+    private void DriveInOrder(EventSystem events, BasePanelUI front)
+    {
+        var step = 0;
+        if (Input.GetKeyDown(Key.Tab))
+        {
+            step = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1;
+        }
+        else if (Input.GetButtonDown(GamepadButton.DPadRight) || Input.GetButtonDown(GamepadButton.DPadDown))
+        {
+            step = 1;
+        }
+        else if (Input.GetButtonDown(GamepadButton.DPadLeft) || Input.GetButtonDown(GamepadButton.DPadUp))
+        {
+            step = -1;
+        }
+
+        if (step != 0)
+        {
+            keysInUse = true;
+            var order = front.GetComponentsInChildren<Selectable>().Where(events.IsReachable).ToList();
+            if (order.Count > 0)
+            {
+                var at = events.Focused is { } focused ? order.IndexOf(focused) : -1;
+                var next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : (at + step + order.Count) % order.Count;
+                events.SetFocus(order[next]);
+            }
+        }
+        else if (Input.GetActionDown(InputAction.Confirm) && keysInUse && events.Focused is { } focused && events.IsReachable(focused))
+        {
+            events.Submit();
+        }
+        else if (Input.GetActionDown(InputAction.Back))
+        {
+            front.GoBack();
         }
     }
 
@@ -125,7 +175,7 @@ public sealed class MenuNavigation : Behaviour
     /// <summary>The front-most menu shown: a template panel (message box, tip) over the scene's menus.</summary>
     private BasePanelUI? FrontMenu()
     {
-        if (UIManager.Instance.panelDic.Values.LastOrDefault(IsShownNow) is { } dialog)
+        if (UIManager.Instance.panelDic.Values.LastOrDefault(p => IsShownNow(p) && p.TakesMenuKeys) is { } dialog)
         {
             return dialog;
         }
@@ -144,15 +194,16 @@ public sealed class MenuNavigation : Behaviour
         }
 
         var events = World.Require().GetSystem<EventSystem>();
-        var show = keysInUse && FrontMenu() is not null;
-        if (show && (events.Focused is not { } stale || !events.IsReachable(stale)))
+        var front = FrontMenu();
+        var show = keysInUse && front is not null;
+        if (show && !front!.NavigatesInOrder && (events.Focused is not { } stale || !events.IsReachable(stale)))
         {
             // A panel opened over the focused button, or the focused one went away: the focus moves to the front.
             events.Navigate(MoveDirection.Up);
         }
 
         var focused = events.Focused;
-        show &= focused is not null;
+        show &= focused is not null && events.IsReachable(focused);
         focusFrame.GameObject.SetActive(show);
         if (!show)
         {

@@ -10,6 +10,8 @@ public sealed class MessageTipUI : BasePanelUI
     public Text? content;
     public UITweenPosition? tweenPos;
 
+    public override bool TakesMenuKeys => false;
+
     public void ShowTip(string tip, float _hideTime)
     {
         if (tweenPos is not null)

@@ -125,4 +125,17 @@ public sealed class InputSystemTests : IDisposable
         test.Frames(1);
         Assert.DoesNotContain(System.Pointers, p => p.Id == 7);
     }
+
+    [Fact]
+    public void Typed_characters_and_gamepad_buttons_last_the_frame_they_came_in()
+    {
+        hand.Type("Ab");
+        hand.Type("关");
+        hand.Hold(GamepadButton.DPadRight);
+        test.Frames(1);
+        Assert.Equal(("Ab关", true, true), (System.TypedText, System.GetButton(GamepadButton.DPadRight), System.GetButtonDown(GamepadButton.DPadRight)));
+
+        test.Frames(1);
+        Assert.Equal((string.Empty, true, false), (System.TypedText, System.GetButton(GamepadButton.DPadRight), System.GetButtonDown(GamepadButton.DPadRight)));
+    }
 }

@@ -133,7 +133,8 @@ public sealed class LevelTextTests : IDisposable
     [InlineData(BrushType.HurdlePrefab, false, true, MapType.PrefabRoot)]
     [InlineData(BrushType.CompleteTarget, false, true, MapType.PrefabRoot)]
     [InlineData(BrushType.BrokenBrick1Prefab, false, true, MapType.PrefabRoot)]
-    [InlineData((BrushType)8, false, false, MapType.GroundMap)]
+    [InlineData(BrushType.StartMarker, false, false, MapType.PrefabRoot)]
+    [InlineData((BrushType)9, false, false, MapType.GroundMap)]
     public void The_brush_table_sorts_brushes_into_tiles_objects_and_layers(BrushType brush, bool tile, bool prefab, MapType layer)
     {
         Assert.Equal(tile, LevelEditorHelper.IsTile(brush));

@@ -89,7 +89,6 @@ public sealed class StartScreenTests
     [InlineData("AllLevelsButton", "AllLevelPanel", " AllLevelsButtonPress")]
     [InlineData("AchievementButton", "AchievementPanel", "AchievementButtonPress ")]
     [InlineData("AboutButton", "InfoPanel", "关于我的游戏")]
-    [InlineData("LevelEditorButton", null, "功能开发中")]
     [InlineData("RateButton", null, "评价我的游戏")]
     public void The_menu_buttons_open_their_screen_over_the_start_screen_or_only_log(string button, string? panel, string logLine)
     {

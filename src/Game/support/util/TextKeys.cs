@@ -86,7 +86,7 @@ public static class TextKeys
 
     public const string Editor_Title = "Editor_Title";
 
-    /// <summary>The name of the one editor level, the one under test.</summary>
+    /// <summary>The name of the first editor level, the one the editor kept before it had a list.</summary>
     public const string Editor_LevelName = "Editor_LevelName";
 
     /// <summary>The heading of the editor's test play result.</summary>
@@ -94,6 +94,83 @@ public static class TextKeys
 
     /// <summary>A brush's label in the editor; {0} is its <see cref="BrushType"/> name.</summary>
     public const string BrushName = "Brush_{0}";
+
+    public const string Btn_Cancel = "Btn_Cancel";
+    public const string Btn_Delete = "Btn_Delete";
+    public const string Btn_DontSave = "Btn_DontSave";
+    public const string Btn_Restore = "Btn_Restore";
+    public const string Btn_Discard = "Btn_Discard";
+    public const string Btn_New = "Btn_New";
+    public const string Btn_Duplicate = "Btn_Duplicate";
+    public const string Btn_Undo = "Btn_Undo";
+    public const string Btn_Redo = "Btn_Redo";
+
+    /// <summary>The editor's drawing tools.</summary>
+    public const string Tool_Pencil = "Tool_Pencil";
+    public const string Tool_Rectangle = "Tool_Rectangle";
+    public const string Tool_Picker = "Tool_Picker";
+    public const string Editor_Width = "Editor_Width";
+    public const string Editor_Height = "Editor_Height";
+
+    /// <summary>{0} × {1} cells of the open level.</summary>
+    public const string Editor_Size = "Editor_Size";
+
+    /// <summary>The name a new level starts with (a number follows when it is taken).</summary>
+    public const string Editor_NewLevelName = "Editor_NewLevelName";
+
+    /// <summary>{0} is the name of the level copied.</summary>
+    public const string Editor_CopyName = "Editor_CopyName";
+    public const string Editor_RenameQuestion = "Editor_RenameQuestion";
+
+    /// <summary>{0} is the reason.</summary>
+    public const string Editor_RenameRefused = "Editor_RenameRefused";
+
+    /// <summary>{0} is the level's name.</summary>
+    public const string Editor_DeleteQuestion = "Editor_DeleteQuestion";
+
+    /// <summary>{0} is the file written.</summary>
+    public const string Editor_Exported = "Editor_Exported";
+
+    /// <summary>{0} is the reason.</summary>
+    public const string Editor_ExportFailed = "Editor_ExportFailed";
+    public const string Editor_NotCleared = "Editor_NotCleared";
+    public const string Editor_NoStart = "Editor_NoStart";
+
+    /// <summary>{0} is the reason; the stored level stays as it was.</summary>
+    public const string Editor_SaveRefused = "Editor_SaveRefused";
+
+    /// <summary>{0} is the level's name.</summary>
+    public const string Editor_Saved = "Editor_Saved";
+    public const string Editor_ResizeRefused = "Editor_ResizeRefused";
+
+    /// <summary>{0} is the level's name.</summary>
+    public const string Editor_SaveQuestion = "Editor_SaveQuestion";
+
+    /// <summary>{0} is the level's name.</summary>
+    public const string Editor_RestoreQuestion = "Editor_RestoreQuestion";
+
+    /// <summary>{0} is the level's name, {1} the reason.</summary>
+    public const string Editor_OpenFailed = "Editor_OpenFailed";
+
+    /// <summary>{0} is the levels folder.</summary>
+    public const string Editor_CannotWrite = "Editor_CannotWrite";
+
+    /// <summary>{0} is the file's name, {1} the reason.</summary>
+    public const string Editor_ImportRefused = "Editor_ImportRefused";
+
+    /// <summary>{0} is the new level's name.</summary>
+    public const string Editor_Imported = "Editor_Imported";
+
+    /// <summary>{0} is the best time in seconds.</summary>
+    public const string Editor_ClearedIn = "Editor_ClearedIn";
+    public const string Editor_NotClearedYet = "Editor_NotClearedYet";
+    public const string Editor_EmptyHint = "Editor_EmptyHint";
+    public const string Editor_DropHint = "Editor_DropHint";
+    public const string TestResult_Cleared = "TestResult_Cleared";
+    public const string TestResult_Fell = "TestResult_Fell";
+
+    /// <summary>{0} is the time in seconds.</summary>
+    public const string TestResult_Time = "TestResult_Time";
 
     public const string Privacy_Title = "Privacy_Title";
 
@@ -132,6 +209,13 @@ public static class TextKeys
         Info_Title, Info_Body, Info_UserAgreement, Info_PrivacyPolicy, AllLevels_Title, AllLevels_Locked,
         LevelTip_Title, LevelTip_Body, Pause_Title, Play_Progress, FailCountFormat, Result_Win, Result_Failed, Result_Score,
         RateUs_Title, RateUs_Content, Editor_Title, Editor_LevelName, TestResult_Title,
+        Btn_Cancel, Btn_Delete, Btn_DontSave, Btn_Restore, Btn_Discard, Btn_New, Btn_Duplicate, Btn_Undo, Btn_Redo,
+        Tool_Pencil, Tool_Rectangle, Tool_Picker, Editor_Width, Editor_Height, Editor_Size, Editor_NewLevelName,
+        Editor_CopyName, Editor_RenameQuestion, Editor_RenameRefused, Editor_DeleteQuestion, Editor_Exported,
+        Editor_ExportFailed, Editor_NotCleared, Editor_NoStart, Editor_SaveRefused, Editor_Saved, Editor_ResizeRefused,
+        Editor_SaveQuestion, Editor_RestoreQuestion, Editor_OpenFailed, Editor_CannotWrite, Editor_ImportRefused,
+        Editor_Imported, Editor_ClearedIn, Editor_NotClearedYet, Editor_EmptyHint, Editor_DropHint, TestResult_Cleared,
+        TestResult_Fell, TestResult_Time,
         Privacy_Title, Privacy_Body, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),

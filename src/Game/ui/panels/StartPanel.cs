@@ -86,7 +86,11 @@ public sealed class StartPanel : BasePanelUI
         GameCtrl.Instance.achievementPanel?.Show();
     }
 
-    private void LevelEditorButtonPress() => Log.Info("功能开发中");
+    private void LevelEditorButtonPress()
+    {
+        Hide();
+        Editor.LevelEditorSession.Instance.ShowList();
+    }
 
     private void AboutButtonPress()
     {
