@@ -16,7 +16,7 @@ public sealed class TrapBatteryTests
     }
 
     [Fact]
-    public void The_layout_sees_the_brink_of_a_pit_and_the_face_of_a_box_but_not_a_hidden_box()
+    public void The_layout_sees_the_brink_of_a_pit_and_the_face_of_a_box_but_nothing_over_a_walkers_head()
     {
         var trial = new SegmentTrial("Test/Level_TestPitAndBox", new Walker());
 
