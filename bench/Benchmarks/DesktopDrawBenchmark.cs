@@ -22,9 +22,8 @@ internal static class DesktopDrawBenchmark
     public static void Run()
     {
         var fontFile = Path.Combine(AppContext.BaseDirectory, "content", "Font", "QuilloFont.ttf");
-        var languages = Path.Combine(AppContext.BaseDirectory, "content", "Language");
         var bare = BareLoop(fontFile);
-        var engine = EngineLoop(fontFile, languages);
+        var engine = EngineLoop(fontFile);
         Console.WriteLine($"bare raylib frame:  {bare * 1000:F3} ms");
         Console.WriteLine($"engine frame:       {engine * 1000:F3} ms");
         Console.WriteLine($"ratio engine/bare:  {engine / bare:F2} x (target at most 1.3 x)");
@@ -75,7 +74,7 @@ internal static class DesktopDrawBenchmark
         return watch.Elapsed.TotalSeconds / Frames;
     }
 
-    private static double EngineLoop(string fontFile, string languages)
+    private static double EngineLoop(string fontFile)
     {
         using var world = new World();
 
@@ -114,7 +113,7 @@ internal static class DesktopDrawBenchmark
             VSync = false,
             Frames = Frames + 1,
             FontFile = fontFile,
-            LanguageFolder = languages,
+            Characters = Game.UI.DrawnCharacters.Collect(),
             FirstFrameShown = watch.Start,
         });
         return watch.Elapsed.TotalSeconds / (shown - 1);

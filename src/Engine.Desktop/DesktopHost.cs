@@ -25,7 +25,7 @@ public static class DesktopHost
         var input = new RaylibInputSource();
         world.GetSystem<InputSystem>().AddSource(input);
         world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
-        var font = FontAtlas.Load(options.FontFile, options.LanguageFolder);
+        var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var frameRate = int.MinValue;

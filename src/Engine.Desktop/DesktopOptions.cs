@@ -20,8 +20,8 @@ public sealed record DesktopOptions
     /// <summary>The TrueType font texts are drawn with.</summary>
     public required string FontFile { get; init; }
 
-    /// <summary>The folder of the language files whose characters the font must draw.</summary>
-    public required string LanguageFolder { get; init; }
+    /// <summary>Every character a text may draw (Unicode code points); the font atlas holds these, those the font has.</summary>
+    public required IReadOnlyCollection<int> Characters { get; init; }
 
     /// <summary>Called once after the first frame is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }

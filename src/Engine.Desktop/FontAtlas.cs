@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The game's font as raylib glyphs. raylib rasterises only the characters it is given, so it gets every character of
-/// every language file plus printable ASCII, those the font has. A file raylib cannot read (a font collection, say)
-/// silently comes back as raylib's own small font; that is caught by its glyph count and logged.
+/// The game's font as raylib glyphs. raylib rasterises only the characters it is given, so it gets every character the
+/// game says a text may draw, those the font has. A file raylib cannot read (a font collection, say) silently comes back
+/// as raylib's own small font; that is caught by its glyph count and logged.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
@@ -23,9 +23,9 @@ internal sealed class FontAtlas : IDisposable
 
     private bool IsOwned { get; }
 
-    public static FontAtlas Load(string fontFile, string languageFolder)
+    public static FontAtlas Load(string fontFile, IReadOnlyCollection<int> characters)
     {
-        var codepoints = Codepoints(fontFile, languageFolder);
+        var codepoints = Codepoints(fontFile, characters);
         if (codepoints.Length > 0)
         {
             var font = Raylib.LoadFontEx(fontFile, RasterSize, codepoints, codepoints.Length);
@@ -49,7 +49,7 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    private static int[] Codepoints(string fontFile, string languageFolder)
+    private static int[] Codepoints(string fontFile, IReadOnlyCollection<int> characters)
     {
         UI.Fonts.FontFile file;
         try
@@ -62,25 +62,12 @@ internal sealed class FontAtlas : IDisposable
             return [];
         }
 
-        var wanted = new SortedSet<int>();
-        for (var c = 0x20; c < 0x7F; c++)
+        var missing = characters.Where(c => c >= 0x20 && !file.HasGlyph(c)).ToList();
+        if (missing.Count > 0)
         {
-            wanted.Add(c);
+            Log.Warning($"draw: the font has no glyph for {missing.Count} characters texts may draw, first U+{missing[0]:X4}; they show as blanks");
         }
 
-        if (Directory.Exists(languageFolder))
-        {
-            foreach (var language in Directory.GetFiles(languageFolder, "*.txt"))
-            {
-                var text = File.ReadAllText(language);
-                for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
-                {
-                    wanted.Add(char.ConvertToUtf32(text, i));
-                }
-            }
-        }
-
-        wanted.RemoveWhere(c => c < 0x20 || !file.HasGlyph(c));
-        return [.. wanted];
+        return [.. characters.Where(c => c >= 0x20 && file.HasGlyph(c)).Distinct().Order()];
     }
 }

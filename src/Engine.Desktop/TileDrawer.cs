@@ -14,11 +14,7 @@ internal static class TileDrawer
             return;
         }
 
-        var size = map.CellSize;
-        var matrix = map.Transform.LocalToWorldMatrix;
-        var origin = ToPlane(Vector3.Transform(Vector3.Zero, matrix));
-        var stepX = ToPlane(Vector3.Transform(new Vector3(size.X, 0f, 0f), matrix)) - origin;
-        var stepY = ToPlane(Vector3.Transform(new Vector3(0f, size.Y, 0f), matrix)) - origin;
+        var (origin, stepX, stepY) = map.WorldCellAxes();
         var cells = map.OccupiedCells;
         for (var i = 0; i < cells.Length; i++)
         {
@@ -45,8 +41,6 @@ internal static class TileDrawer
                 Multiply(tile.color, map.color));
         }
     }
-
-    private static Vector2 ToPlane(Vector3 p) => new(p.X, p.Y);
 
     private static bool Overlaps(Bounds2D visible, Vector2 a, Vector2 b) =>
         MathF.Max(a.X, b.X) >= visible.Min.X && MathF.Min(a.X, b.X) <= visible.Max.X

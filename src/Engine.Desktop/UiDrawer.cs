@@ -55,7 +55,7 @@ internal sealed class UiDrawer(FontAtlas font)
         triangles.Clear();
         image.BuildMesh(item.ScreenRect, item.PixelScale, triangles);
         var sprite = image.ActiveSprite;
-        var texture = sprite is null ? null : TextureCache.Of(sprite.Texture);
+        var texture = sprite is null ? null : TextureCache.Of(image.Material is { IsGrey: true } ? sprite.Texture.Grey : sprite.Texture);
         var (u0, v0, du, dv) = texture is { } t && sprite is not null
             ? ((float)sprite.Rect.X / t.Width, (float)sprite.Rect.Y / t.Height, (float)sprite.Rect.Width / t.Width, (float)sprite.Rect.Height / t.Height)
             : (0f, 0f, 1f, 1f);
@@ -88,13 +88,11 @@ internal sealed class UiDrawer(FontAtlas font)
         var rasterPerEm = metrics.Ascent + metrics.Descent;
         var scale = item.PixelScale;
         var origin = new Vector2(item.ScreenRect.X, item.ScreenRect.Y);
-        var ownColor = text.DrawColor;
         foreach (var glyph in text.Glyphs)
         {
             var size = glyph.FontSize * scale * rasterPerEm;
             var top = origin + new Vector2(glyph.X * scale, (glyph.Baseline - (ascent * glyph.FontSize)) * scale);
-            var color = glyph.HasOwnColor ? glyph.Color : ownColor;
-            Raylib.DrawTextCodepoint(font.Font, glyph.Codepoint, top, size, QuadDrawer.ToRaylib(color));
+            Raylib.DrawTextCodepoint(font.Font, glyph.Codepoint, top, size, QuadDrawer.ToRaylib(text.ColorOf(glyph)));
         }
     }
 }

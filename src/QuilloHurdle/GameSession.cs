@@ -15,7 +15,8 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    public static void Run(LaunchOptions options)
+    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
@@ -42,7 +43,7 @@ internal static class GameSession
 
         using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
 
-        Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -51,6 +52,10 @@ internal static class GameSession
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
         });
+        if (!started)
+        {
+            return 2;
+        }
 
         if (options.Headless)
         {
@@ -60,7 +65,7 @@ internal static class GameSession
             }
 
             HeadlessRunner.Run(world, options.Frames);
-            return;
+            return 0;
         }
 
         DesktopHost.Run(world, new DesktopOptions
@@ -69,8 +74,9 @@ internal static class GameSession
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            LanguageFolder = Path.Combine(contentRoot, "Language"),
+            Characters = Game.UI.DrawnCharacters.Collect(),
         });
+        return 0;
     }
 
     private static bool TryCreate(string folder, out string problem)

@@ -8,5 +8,4 @@ if (options is null)
     return 2;
 }
 
-GameSession.Run(options);
-return 0;
+return GameSession.Run(options);

@@ -15,8 +15,11 @@ public abstract class Player : IInputSource
     /// <summary>A full jump: the key held past the apex, 11 frames at 30 a second.</summary>
     public const int FullJumpFrames = 11;
 
-    /// <summary>Half the run of one frame: a take-off aimed at a point happens within this of it.</summary>
-    private const float HalfFrameRun = 8f / 30f / 2f;
+    /// <summary>
+    /// A frame runs one or two physics steps, 0.16 or 0.32 units: a take-off aimed at a point goes on the first frame
+    /// from one step before it, so it lands within a step of the point.
+    /// </summary>
+    private const float StepRun = 8f * 0.02f;
 
     private Stage stage;
     private int jumpFramesLeft;
@@ -105,10 +108,10 @@ public abstract class Player : IInputSource
         }
     }
 
-    /// <summary>A jump on the ground when Quillo's pivot is within half a frame's run of <paramref name="takeOffX"/>; says whether it went.</summary>
+    /// <summary>A jump on the ground when Quillo's pivot is within a physics step of <paramref name="takeOffX"/>, running right; says whether it went.</summary>
     protected bool JumpNear(float takeOffX, int frames)
     {
-        if (!Grounded || !CanPressJump || MathF.Abs(X - takeOffX) > HalfFrameRun)
+        if (!Grounded || !CanPressJump || X < takeOffX - StepRun || X >= takeOffX + (2f * StepRun))
         {
             return false;
         }
@@ -135,7 +138,7 @@ public abstract class Player : IInputSource
     private void Finish(SegmentLayout layout)
     {
         var takeOff = SegmentLayout.HurdleTakeOff(layout.HurdleX);
-        if (Grounded && X > takeOff + HalfFrameRun)
+        if (Grounded && X >= takeOff + (2f * StepRun))
         {
             walkingBack = true;
         }

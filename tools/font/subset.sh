@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Rebuilds content/Font/QuilloFont.ttf: the characters of every language file, printable ASCII, Latin-1 and general
-# punctuation, CJK punctuation and full-width forms, cut from LXGW WenKai Regular (OFL-1.1) and renamed, since the
-# licence reserves the original name for unmodified fonts.
+# Rebuilds content/Font/QuilloFont.ttf: the characters of every language file and of the promotion table, printable
+# ASCII, Latin-1 and general punctuation, CJK punctuation and full-width forms, cut from LXGW WenKai Regular (OFL-1.1)
+# and renamed, since the licence reserves the original name for unmodified fonts. FontCoverageTests fails while a
+# character some screen can draw is missing.
 # Needs, at development time only: apt-get install fonts-lxgw-wenkai fonttools
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -12,7 +13,7 @@ out=content/Font/QuilloFont.ttf
 text=$(mktemp)
 trap 'rm -f "$text" "$text.ttf"' EXIT
 
-cat content/Language/*.txt > "$text"
+cat content/Language/*.txt content/Promotion/*.yaml > "$text"
 pyftsubset "$source_font" \
   --text-file="$text" \
   --unicodes="U+0020-007E,U+00A0-00FF,U+2010-2027,U+2030-203A,U+2190-2193,U+25A1,U+3000-303F,U+FF01-FF5E,U+FFE5" \

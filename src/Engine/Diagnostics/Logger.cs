@@ -1,8 +1,9 @@
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// Sends log lines to its sinks. <see cref="Enabled"/> is the one switch for the log output;
-/// <see cref="AlwaysOn"/> keeps it on regardless (tools that read the log ask for that).
+/// Sends log lines to its sinks. <see cref="Enabled"/> switches the info lines on and off; warnings and errors are
+/// always written, so a problem in a normal run is never lost. <see cref="AlwaysOn"/> keeps the info lines on
+/// regardless (tools that read the log ask for that).
 /// </summary>
 public sealed class Logger
 {
@@ -25,7 +26,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled && !AlwaysOn)
+        if (level == LogLevel.Info && !Enabled && !AlwaysOn)
         {
             return;
         }

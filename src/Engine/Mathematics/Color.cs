@@ -16,6 +16,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The same brightness in grey (Rec. 601 weights), alpha kept.</summary>
+    public Color Grey
+    {
+        get
+        {
+            var luma = Luma(R, G, B);
+            return new Color(luma, luma, luma, A);
+        }
+    }
+
+    /// <summary>The brightness of a colour by the Rec. 601 weights; channels from 0 to 1, or 0 to 255 alike.</summary>
+    public static float Luma(float r, float g, float b) => (0.299f * r) + (0.587f * g) + (0.114f * b);
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

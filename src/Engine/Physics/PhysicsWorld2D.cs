@@ -8,7 +8,9 @@ namespace Engine.Physics;
 /// <summary>
 /// The 2D physics of one world: gravity, the layer collision matrix, every body and collider, and the fixed step. Each step
 /// applies changed settings and moved transforms to the bodies, adds each body's own gravity, simulates, writes the bodies'
-/// poses back to their transforms and then calls the contact callbacks.
+/// poses back to their transforms and then calls the contact callbacks. Bodies are handled parents first, so a body riding
+/// under a kinematic one knows its carrier's velocity and is written after it. The step runs after the other systems'
+/// steps, so tweens that move bodies have asked for their moves.
 /// </summary>
 public sealed class PhysicsWorld2D : WorldSystem
 {
@@ -41,6 +43,8 @@ public sealed class PhysicsWorld2D : WorldSystem
             AutoClearForces = true,
         };
     }
+
+    public override int Order => 10;
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
 
@@ -126,6 +130,7 @@ public sealed class PhysicsWorld2D : WorldSystem
             colliders[i].BeforeStep();
         }
 
+        SortParentsFirst();
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].BeforeStep(dt, Gravity);
@@ -139,6 +144,35 @@ public sealed class PhysicsWorld2D : WorldSystem
 
         contacts.Collect(StepCount, colliders);
         contacts.Dispatch();
+    }
+
+    /// <summary>A stable insertion sort by depth in the hierarchy; the order hardly changes between steps.</summary>
+    private void SortParentsFirst()
+    {
+        for (var i = 1; i < rigidbodies.Count; i++)
+        {
+            var body = rigidbodies[i];
+            var depth = Depth(body.Transform);
+            var j = i - 1;
+            while (j >= 0 && Depth(rigidbodies[j].Transform) > depth)
+            {
+                rigidbodies[j + 1] = rigidbodies[j];
+                j--;
+            }
+
+            rigidbodies[j + 1] = body;
+        }
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
     }
 
     private void SetBit(int row, int layer, bool collide)

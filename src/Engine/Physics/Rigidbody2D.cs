@@ -8,7 +8,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Makes its object a simulated body: the colliders on it and below it move with it. Settings are the public fields;
 /// changes to them take effect at the next physics step. A dynamic body's pose is written to its transform after every step;
-/// moving the transform by code moves the body before the next one.
+/// moving the transform by code moves the body before the next one. A dynamic body whose object sits under a kinematic
+/// body rides on it: during each step it moves with its carrier's velocity on top of its own.
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {
@@ -40,6 +41,7 @@ public sealed class Rigidbody2D : Behaviour
     private float pendingAngularVelocity;
     private Vector2? moveTarget;
     private Vector2 velocityBeforeMove;
+    private Vector2 carried;
     private Vector2 previousPosition;
     private float previousAngle;
 
@@ -217,6 +219,12 @@ public sealed class Rigidbody2D : Behaviour
             velocityBeforeMove = b.LinearVelocity.ToNumerics();
             b.LinearVelocity = ((target - b.Position.ToNumerics()) / dt).ToAether();
         }
+
+        carried = b.BodyType == BodyType.Dynamic && Carrier() is { } carrier ? carrier.Body.LinearVelocity.ToNumerics() : Vector2.Zero;
+        if (carried != Vector2.Zero)
+        {
+            b.LinearVelocity += carried.ToAether();
+        }
     }
 
     internal void AfterStep()
@@ -228,10 +236,23 @@ public sealed class Rigidbody2D : Behaviour
             b.LinearVelocity = velocityBeforeMove.ToAether();
         }
 
+        if (carried != Vector2.Zero)
+        {
+            b.LinearVelocity -= carried.ToAether();
+            carried = Vector2.Zero;
+        }
+
         if (b.BodyType != BodyType.Static)
         {
             body.WriteTransform();
         }
+    }
+
+    /// <summary>The nearest kinematic body above this one's object, if it is simulated.</summary>
+    private PhysicsBody? Carrier()
+    {
+        var above = Transform.Parent?.GetComponentInParent<Rigidbody2D>();
+        return above is { body: { } b } && b.Body.BodyType == BodyType.Kinematic && b.Body.Enabled ? b : null;
     }
 
     private void ApplySettings()

@@ -74,6 +74,10 @@ public class Camera : Behaviour
         return new Vector3(viewport.X * pixelWidth, viewport.Y * pixelHeight, viewport.Z);
     }
 
+    /// <summary>Draws what the camera sees of the world, once, into a new picture of that many pixels.</summary>
+    public Texture2D Render(int width, int height) =>
+        (RenderRegistry.Of(this)?.CameraRenderer ?? new SoftwareCameraRenderer()).Render(this, Math.Max(1, width), Math.Max(1, height));
+
     protected override void Awake() => RenderRegistry.Of(this)?.Add(this);
 
     protected override void OnDestroy() => RenderRegistry.Of(this)?.Remove(this);

@@ -25,6 +25,9 @@ public sealed class RenderRegistry : WorldSystem
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>What draws a camera's view into a picture: the window's drawing while there is one, the CPU otherwise.</summary>
+    public ICameraRenderer CameraRenderer { get; set; } = new SoftwareCameraRenderer();
+
     public IReadOnlyList<Light2D> Lights => lights;
 
     public int SpriteCount => sprites.Count;

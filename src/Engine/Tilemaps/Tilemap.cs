@@ -52,6 +52,20 @@ public sealed class Tilemap : Behaviour
 
     public Vector3 CellSize => GetComponentInParent<Grid>()?.cellSize ?? new Vector3(1f, 1f, 0f);
 
+    /// <summary>
+    /// The cells on the world plane: where cell (0, 0) has its bottom-left corner, and how far one cell reaches along
+    /// the map's x and y, so cell (x, y) starts at Origin + StepX * x + StepY * y.
+    /// </summary>
+    public (Vector2 Origin, Vector2 StepX, Vector2 StepY) WorldCellAxes()
+    {
+        var size = CellSize;
+        var matrix = Transform.LocalToWorldMatrix;
+        var origin = Vector3.Transform(Vector3.Zero, matrix);
+        var alongX = Vector3.Transform(new Vector3(size.X, 0f, 0f), matrix) - origin;
+        var alongY = Vector3.Transform(new Vector3(0f, size.Y, 0f), matrix) - origin;
+        return (new Vector2(origin.X, origin.Y), new Vector2(alongX.X, alongX.Y), new Vector2(alongY.X, alongY.Y));
+    }
+
     public void SetTile(Vector3Int cell, TileBase? tile)
     {
         if (slots.TryGetValue(cell, out var slot))

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.UI;
 
 namespace Engine.Tweening;
 
 /// <summary>
 /// The pooled body of one tween. Every value kind is kept in a <see cref="Vector4"/> (positions and scales in x, y, z,
-/// rotations as x, y, z, w, colours as r, g, b, a) so that one class without closures serves them all.
+/// rotations as x, y, z, w, colours as r, g, b, a) so that one class without closures serves them all. A position tween
+/// of a kinematic body runs on the physics steps and moves the body by velocity, so what rides on it is carried and
+/// pushed as by any moving body instead of being left behind by a jump.
 /// </summary>
 internal sealed class TweenState
 {
@@ -16,6 +19,9 @@ internal sealed class TweenState
     public int Version;
     public TweenProperty Property;
     public Component? Target;
+
+    /// <summary>The body on the target's object, if any; it decides whether the tween moves through the physics.</summary>
+    public Rigidbody2D? Body;
     public Vector4 Start;
     public Vector4 End;
     public bool HasStart;
@@ -36,9 +42,15 @@ internal sealed class TweenState
 
     public bool IsPlaying => !IsKilled && !IsComplete && !Paused;
 
+    /// <summary>True while the tween drives a kinematic body's position: it then advances on the physics steps.</summary>
+    public bool MovesBody =>
+        Body is { IsActiveAndEnabled: true, simulated: true, bodyType: RigidbodyType2D.Kinematic }
+        && Property is TweenProperty.LocalPosition or TweenProperty.Position or TweenProperty.PositionY;
+
     public void Reset()
     {
         Target = null;
+        Body = null;
         Completed = null;
         HasStart = false;
         Elapsed = 0;
@@ -55,6 +67,7 @@ internal sealed class TweenState
     /// <summary>Moves the tween on by <paramref name="delta"/> seconds; true when it has just completed.</summary>
     public bool Advance(double delta, Ease defaultEase)
     {
+        var throughBody = MovesBody;
         Elapsed += delta;
         var running = Elapsed - Delay;
         if (running + TimeEpsilon < 0)
@@ -66,14 +79,14 @@ internal sealed class TweenState
         running = Math.Max(0.0, running);
         if (Loops > 0 && running + TimeEpsilon >= (double)Duration * Loops)
         {
-            ApplyEnd(defaultEase);
+            ApplyEnd(defaultEase, throughBody);
             IsComplete = true;
             return true;
         }
 
         if (Duration <= 0f)
         {
-            Apply(Evaluate(1f, defaultEase));
+            Apply(Evaluate(1f, defaultEase), throughBody);
             return false;
         }
 
@@ -95,7 +108,7 @@ internal sealed class TweenState
             progress = 1f - progress;
         }
 
-        Apply(Evaluate(progress, defaultEase));
+        Apply(Evaluate(progress, defaultEase), throughBody);
         return false;
     }
 
@@ -108,14 +121,18 @@ internal sealed class TweenState
         }
     }
 
-    /// <summary>Puts the target where the last pass ends: the end value, or the start after an even number of ping-pong passes.</summary>
-    public void ApplyEnd(Ease defaultEase)
+    /// <summary>
+    /// Puts the target where the last pass ends: the end value, or the start after an even number of ping-pong passes.
+    /// Called from outside the run of the tween, it jumps there.
+    /// </summary>
+    public void ApplyEnd(Ease defaultEase, bool throughBody = false)
     {
         var backAtStart = LoopType == LoopType.PingPong && Loops > 1 && (Loops & 1) == 0;
-        Apply(Evaluate(backAtStart ? 0f : 1f, defaultEase));
+        Apply(Evaluate(backAtStart ? 0f : 1f, defaultEase), throughBody);
     }
 
-    public void ApplyStart() => Apply(0f);
+    /// <summary>Jumps the target back to the start value.</summary>
+    public void ApplyStart() => Apply(0f, throughBody: false);
 
     private float Evaluate(float progress, Ease defaultEase) => Easing.Evaluate(Ease == Ease.None ? defaultEase : Ease, progress);
 
@@ -135,8 +152,14 @@ internal sealed class TweenState
         _ => default,
     };
 
-    private void Apply(float eased)
+    private void Apply(float eased, bool throughBody)
     {
+        if (throughBody && Target is Transform moved)
+        {
+            MoveBody(moved, Vector4.Lerp(Start, End, eased));
+            return;
+        }
+
         switch (Target)
         {
             case Graphic g:
@@ -175,6 +198,18 @@ internal sealed class TweenState
                 t.LocalRotation = Quaternion.Slerp(ToQuaternion(Start), ToQuaternion(End), eased);
                 break;
         }
+    }
+
+    /// <summary>Asks the body to be at the tweened place after the next physics step.</summary>
+    private void MoveBody(Transform t, Vector4 v)
+    {
+        var world = Property switch
+        {
+            TweenProperty.LocalPosition => t.Parent?.TransformPoint(new Vector3(v.X, v.Y, v.Z)) ?? new Vector3(v.X, v.Y, v.Z),
+            TweenProperty.PositionY => t.Position with { Y = v.X },
+            _ => new Vector3(v.X, v.Y, v.Z),
+        };
+        Body!.MovePosition(new Vector2(world.X, world.Y));
     }
 
     internal static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);

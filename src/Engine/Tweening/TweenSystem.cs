@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Physics;
 
 namespace Engine.Tweening;
 
 /// <summary>
-/// Runs the world's tweens once a frame on scaled game time, so they stand still while the time scale is 0.
-/// Tween bodies are pooled; a frame with running tweens allocates nothing.
+/// Runs the world's tweens once a frame on scaled game time, so they stand still while the time scale is 0; tweens that
+/// move a kinematic body run on the physics steps instead, just before the physics. Tween bodies are pooled; a frame
+/// with running tweens allocates nothing.
 /// </summary>
 public sealed class TweenSystem : WorldSystem
 {
@@ -34,6 +36,7 @@ public sealed class TweenSystem : WorldSystem
     {
         var state = spare.Count > 0 ? spare.Pop() : new TweenState();
         state.Target = target;
+        state.Body = target is Transform t ? t.GetComponent<Rigidbody2D>() : null;
         state.Property = property;
         state.End = end;
         state.Duration = Math.Max(0f, duration);
@@ -42,15 +45,18 @@ public sealed class TweenSystem : WorldSystem
         return new Tween(state);
     }
 
-    protected internal override void Update()
+    protected internal override void Update() => Advance(World.Clock.FrameDeltaTime, onPhysicsStep: false);
+
+    protected internal override void FixedStep() => Advance(World.Clock.FixedDeltaTime, onPhysicsStep: true);
+
+    private void Advance(float delta, bool onPhysicsStep)
     {
-        var delta = World.Clock.FrameDeltaTime;
         var frame = World.Clock.FrameCount;
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
             var state = running[i];
-            if (!state.IsPlaying || state.HeldFrame == frame)
+            if (!state.IsPlaying || state.HeldFrame == frame || state.MovesBody != onPhysicsStep)
             {
                 continue;
             }

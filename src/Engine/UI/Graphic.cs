@@ -20,8 +20,18 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour a button's pressed, focused or disabled look lays over <see cref="Color"/>; not saved.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>The colour to draw with: the own colour times the tint.</summary>
-    public Color DrawColor => new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A);
+    /// <summary>The look drawn in place of the plain one; none draws the graphic as it is. Not saved.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The colour to draw with: the own colour times the tint, in grey tones under a grey material.</summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var tinted = new Color(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A);
+            return Material is { IsGrey: true } ? tinted.Grey : tinted;
+        }
+    }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

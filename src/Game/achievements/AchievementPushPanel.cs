@@ -14,6 +14,9 @@ public sealed class AchievementPushPanel : Behaviour
 {
     public const float SlideSeconds = 0.5f;
 
+    /// <summary>The description line: the achievement's name in lenticular brackets, then its condition.</summary>
+    public const string DescriptionFormat = "【{0}】 {1}";
+
     public RectTransform? rootRect;
     public Text? getText;
     public Text? achievementDesc;
@@ -59,7 +62,7 @@ public sealed class AchievementPushPanel : Behaviour
 
         if (achievementDesc is not null)
         {
-            achievementDesc.text = string.Format(null, "【{0}】 {1}", ad.nameStr, ad.conditionStr);
+            achievementDesc.text = string.Format(null, DescriptionFormat, ad.nameStr, ad.conditionStr);
         }
 
         rootRect.GameObject.SetActive(true);

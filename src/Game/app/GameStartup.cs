@@ -7,7 +7,8 @@ namespace Game.App;
 /// <summary>The one call that brings the game up in a world: layers, component types, scenes, then the first scene.</summary>
 public static class GameStartup
 {
-    public static void Start(World world, GameStartOptions options)
+    /// <summary>Brings the game up; false, with the reason logged, when the options ask for what cannot run.</summary>
+    public static bool Start(World world, GameStartOptions options)
     {
         world.MakeCurrent();
         world.GetSystem<GameSession>().Options = options;
@@ -32,6 +33,13 @@ public static class GameStartup
             SceneManager.RegisterTemplate(scene, GameScenes.TemplateOf(scene));
         }
 
+        if (!string.IsNullOrEmpty(options.Segment) && Level.PlayLevelManager.RunSegmentProblem(options.Segment) is { } problem)
+        {
+            Engine.Diagnostics.Log.Error($"GameStartup: the segment \"{options.Segment}\" cannot make up a run: {problem}");
+            return false;
+        }
+
         world.LoadSceneNow(options.Intro ? GameScenes.Logo : GameScenes.Main);
+        return true;
     }
 }

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Engine.Scheduling;
 using Game.App;
 
 namespace Game.Character;
@@ -9,7 +11,8 @@ namespace Game.Character;
 /// <summary>
 /// The physics of running, jumping and landing. Running has no inertia: every physics step the horizontal velocity is
 /// overwritten with the aimed speed. A jump sets the vertical velocity; rising uses a light gravity scale and falling a
-/// heavy one, switched at the apex, which gives the short, snappy arc.
+/// heavy one, switched at the apex, which gives the short, snappy arc. The ground is probed right after every physics
+/// step, so a jump pressed in the frame after a landing already finds the ground under the new pose.
 /// </summary>
 public abstract class BaseMovement : Behaviour
 {
@@ -230,6 +233,8 @@ public abstract class BaseMovement : Behaviour
         }
     }
 
+    protected override void OnEnable() => StartCoroutine(ProbeGroundAfterEachStep());
+
     protected override void Update() => m_Moving.Invoke(MathF.Abs(SpeedY) < 0.1f && MathF.Abs(m_AimSpeed) > 0.1f);
 
     protected override void FixedUpdate()
@@ -242,15 +247,22 @@ public abstract class BaseMovement : Behaviour
             rig.velocity = tempRigV;
         }
 
-        m_IsGrounded = CheckGround();
-        if (m_IsGrounded && Time.GameTime - m_LastJumpTime > JumpCountClearDelay)
-        {
-            m_CurrentJumpCount = 0;
-        }
-
         if (rig.gravityScale == m_GravityScaleU && SpeedY <= 0f)
         {
             SwitchGravityScale(false);
+        }
+    }
+
+    private IEnumerator ProbeGroundAfterEachStep()
+    {
+        while (true)
+        {
+            yield return WaitForFixedUpdate.Instance;
+            m_IsGrounded = CheckGround();
+            if (m_IsGrounded && Time.GameTime - m_LastJumpTime > JumpCountClearDelay)
+            {
+                m_CurrentJumpCount = 0;
+            }
         }
     }
 

@@ -26,11 +26,12 @@ public sealed class EventGameResult : Behaviour
 
     public void ShowResult(bool result)
     {
-        gameResult = result;
         var ctrl = GameCtrl.Instance;
         var manager = PlayLevelManager.Instance;
         if (ctrl.GameState == EGameState.Game)
         {
+            // Kept only here: a trap touched after the goal must not turn the coming result screen into a loss.
+            gameResult = result;
             if (result)
             {
                 Win();
@@ -75,7 +76,11 @@ public sealed class EventGameResult : Behaviour
         achievements.UpdateAchievementData(AchievementType.Fail5, 1);
     }
 
-    /// <summary>The death jump: the character falls through everything after a hop up and to a random side.</summary>
+    /// <summary>
+    /// The death jump: the character falls through everything after a hop up and to a random side. The movement sets
+    /// the sideways speed every physics step, so the drive itself takes the jump's sideways speed, and the dead
+    /// character takes no more input until the next run starts.
+    /// </summary>
     private static void FailJump()
     {
         if (GameCtrl.Instance.curUnit is not { } unit)
@@ -88,9 +93,12 @@ public sealed class EventGameResult : Behaviour
             bodyCollider.Enabled = false;
         }
 
+        var sideways = Rand.Range(-5, 5);
+        unit.CanControl = false;
+        unit.AimSpeed = sideways;
         if (unit.GetComponent<Rigidbody2D>() is { } body)
         {
-            body.velocity = new Vector2(Rand.Range(-5, 5), 20f);
+            body.velocity = new Vector2(sideways, 20f);
         }
     }
 

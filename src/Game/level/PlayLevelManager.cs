@@ -329,9 +329,12 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     {
         unit.Transform.Position = unitStartPos;
         unit.GameObject.SetActive(true);
+
+        // A replay after a loss must not inherit the death jump, nor its drive or the loss of control.
+        unit.CanControl = true;
+        unit.Move(0f);
         if (unit.GetComponent<Rigidbody2D>() is { } body)
         {
-            // A replay after a loss must not inherit the death jump.
             body.velocity = Vector2.Zero;
         }
 
@@ -420,6 +423,22 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     {
         levelIndexList.AddRange(levelDataBaseList.Select(l => l.id).Where(id => !gameLevelList.Exists(g => g.levelId == id)));
         Log.Info("PlayLevelManager: every segment was drawn; the pool starts again with the " + levelIndexList.Count + " not on screen");
+    }
+
+    /// <summary>
+    /// Why every drawn segment of a run cannot be the named one, or none when it can: the start and goal segments
+    /// count no level, and a name without a segment template builds nothing, so such a run would never end.
+    /// </summary>
+    public static string? RunSegmentProblem(string name)
+    {
+        if (name is UConst.Value_LevelStart or UConst.Value_LevelCompleteTarget)
+        {
+            return name + " opens or closes every run and counts no level; name one of the designed segments";
+        }
+
+        return Resources.Load<GameObject>(LevelFolder + name)?.GetComponent<GameLevel>() is null
+            ? "there is no segment template \"" + LevelFolder + name + "\" with a GameLevel on its root"
+            : null;
     }
 
     private GameLevel? CreateNewLevel(string name)

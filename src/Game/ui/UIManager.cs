@@ -74,10 +74,13 @@ public sealed class UIManager : Singleton<UIManager>
         }
     }
 
-    /// <summary>Hides every shown registered panel except the named one; entries of closed panels are passed over.</summary>
+    /// <summary>
+    /// Hides every shown registered panel except the named one; entries of closed panels are passed over. The panels
+    /// are taken before any is hidden, since a hide callback may register or remove panels.
+    /// </summary>
     public void HideAllPanelWithout(string withoutPanelName)
     {
-        foreach (var (name, panel) in panelDic)
+        foreach (var (name, panel) in panelDic.ToArray())
         {
             if (name != withoutPanelName && IsAlive(panel) && panel.IsShow())
             {

@@ -60,18 +60,21 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void Switching_the_log_off_silences_lines_unless_it_is_kept_on_but_errors_always_pass()
+    public void Switching_the_log_off_silences_info_lines_unless_it_is_kept_on_but_warnings_and_errors_always_pass()
     {
         var memory = new MemoryLogSink();
         var logger = new Logger(memory) { Enabled = false };
         logger.Write(LogLevel.Info, "hidden");
+        logger.Write(LogLevel.Warning, "no level group 99");
+        logger.Write(LogLevel.Error, "the save failed");
         logger.WriteException(new InvalidOperationException("boom"), "Update");
         logger.AlwaysOn = true;
         logger.Write(LogLevel.Info, "shown");
 
-        Assert.Equal(2, memory.Lines.Count);
-        Assert.Contains("boom", memory.Lines[0].Message, StringComparison.Ordinal);
-        Assert.Equal("shown", memory.Lines[1].Message);
+        Assert.Equal(["no level group 99", "the save failed"], memory.Lines.Take(2).Select(line => line.Message));
+        Assert.Contains("boom", memory.Lines[2].Message, StringComparison.Ordinal);
+        Assert.Equal("shown", memory.Lines[3].Message);
+        Assert.Equal(4, memory.Lines.Count);
     }
 
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider

@@ -120,4 +120,60 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(sleeper.Transform.Position.Y < 0f);
         Assert.True(player.Transform.Position.Y < 0f);
     }
+
+    [Fact]
+    public void A_continuous_body_falling_fast_comes_to_rest_on_the_floor_without_sinking_in()
+    {
+        PhysicsScene.StaticBox("floor", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var body = PhysicsScene.Body("faller", new Vector2(0f, 4f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+        body.collisionDetection = CollisionDetectionMode2D.Continuous;
+
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            t.Frames(1, 1f / 30f);
+            lowest = MathF.Min(lowest, body.Transform.Position.Y - 0.4f);
+        }
+
+        Assert.InRange(lowest, -0.005f, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(true, 2f, 0f)]
+    [InlineData(false, 2f, 0f)]
+    [InlineData(true, 0f, 2f)]
+    [InlineData(false, 0f, -2f)]
+    public void A_body_under_a_kinematic_one_rides_along_on_top_of_its_own_motion(bool riderFirst, float carrierX, float carrierY)
+    {
+        Rigidbody2D Carrier() => PhysicsScene.Body("carrier", Vector2.Zero, new Vector2(3f, 0.5f), RigidbodyType2D.Kinematic);
+        Rigidbody2D Rider()
+        {
+            var body = PhysicsScene.Body("rider", new Vector2(0f, 0.65f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+            body.GetComponent<BoxCollider2D>()!.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
+            return body;
+        }
+
+        var rider = riderFirst ? Rider() : null;
+        var carrier = Carrier();
+        rider ??= Rider();
+        rider.Transform.SetParent(carrier.Transform, worldPositionStays: true);
+        t.Frames(10);
+        var start = rider.Transform.Position;
+        var carrierStart = carrier.Transform.Position;
+        var restingGap = Gap(rider, carrier);
+        carrier.velocity = new Vector2(carrierX, carrierY);
+
+        for (var frame = 0; frame < 50; frame++)
+        {
+            rider.velocity = new Vector2(1f, rider.velocity.Y);
+            t.Frames(1);
+            Assert.True(MathF.Abs(Gap(rider, carrier) - restingGap) < 0.01f, $"frame {frame}: the rider is {Gap(rider, carrier)} above its carrier");
+        }
+
+        var carried = carrier.Transform.Position - carrierStart;
+        Assert.Equal(start.X + 1f + carried.X, rider.Transform.Position.X, 2);
+        Assert.Equal(1f, rider.velocity.X, 3);
+    }
+
+    private static float Gap(Rigidbody2D rider, Rigidbody2D carrier) => rider.Transform.Position.Y - carrier.Transform.Position.Y;
 }

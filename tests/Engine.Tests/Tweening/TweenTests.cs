@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Tests.Physics;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -234,6 +236,35 @@ public sealed class TweenTests : IDisposable
         t.Frames(1);
         Assert.Equal(3f, box.LocalPosition.X);
         Assert.Equal(1, calls);
+    }
+
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void A_kinematic_platform_tweened_at_thirty_frames_a_second_moves_by_velocity_and_keeps_a_box_resting_on_it(float rise)
+    {
+        var platform = PhysicsScene.Body("platform", Vector2.Zero, new Vector2(3f, 0.5f), RigidbodyType2D.Kinematic);
+        var rider = PhysicsScene.Body("rider", new Vector2(0f, 0.65f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+        t.Frames(20);
+        var calls = 0;
+        var tween = platform.Transform.TweenLocalPosition(new Vector3(0f, rise, 0f), 1f).SetEase(Ease.InOutQuad).SetAutoKill(false).OnComplete(() => calls++);
+        var restingGap = rider.Transform.Position.Y - platform.Transform.Position.Y;
+
+        var fastest = 0f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            t.Frames(1, 1f / 30f);
+            var gap = rider.Transform.Position.Y - platform.Transform.Position.Y;
+            Assert.True(MathF.Abs(gap - restingGap) < 0.01f, $"frame {frame}: the box is {gap - restingGap} off its resting place");
+            fastest = MathF.Max(fastest, MathF.Abs(rider.velocity.Y));
+        }
+
+        Assert.Equal(rise, platform.Transform.Position.Y, 4);
+        Assert.Equal(1, calls);
+        Assert.InRange(fastest, 5.5f, 6.5f);
+
+        tween.Restart();
+        Assert.Equal(0f, platform.Transform.Position.Y);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -44,6 +44,37 @@ public sealed class HyperTextTests
         return new Vector2(rect.X + glyph.X + (glyph.Width / 2f), rect.Y + glyph.Y + (glyph.Height / 2f));
     }
 
+    [Theory]
+    [InlineData("see 《隐私政策》 now", "《隐私政策》", 130f)]
+    [InlineData("read the Privacy Policy now", "Privacy Policy", 200f)]
+    public void A_link_that_would_reach_past_the_line_end_moves_whole_to_the_next_line(string content, string word, float width)
+    {
+        using var scene = new UIScene();
+        var body = Body(scene, content);
+        body.Words.Add(word);
+        body.RectTransform.SizeDelta = new Vector2(width, 300f);
+
+        var start = content.IndexOf(word, StringComparison.Ordinal);
+        var linked = body.Glyphs.ToArray().Where(g => g.SourceIndex >= start && g.SourceIndex < start + word.Length).ToArray();
+        var first = body.Glyphs.ToArray()[0];
+
+        Assert.Equal(word.Replace(" ", string.Empty, StringComparison.Ordinal).Length, linked.Length);
+        Assert.Single(linked.Select(g => g.Y).Distinct());
+        Assert.True(linked[0].Y > first.Y, "the link should start a new line");
+        Assert.Equal(0f, linked[0].X);
+    }
+
+    [Fact]
+    public void A_link_longer_than_a_line_still_breaks_and_keeps_every_character()
+    {
+        using var scene = new UIScene();
+        var body = Body(scene, "《隐私政策》");
+        body.RectTransform.SizeDelta = new Vector2(70f, 300f);
+
+        Assert.Equal(6, body.Glyphs.Length);
+        Assert.Equal(2, body.Glyphs.ToArray().Select(g => g.Y).Distinct().Count());
+    }
+
     [Fact]
     public void Clicking_a_link_calls_back_with_its_substring_and_clicks_beside_links_do_nothing()
     {

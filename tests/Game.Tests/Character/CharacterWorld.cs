@@ -15,10 +15,14 @@ namespace Game.Tests.Character;
 
 /// <summary>
 /// A small scene for the hero: the game controller in a chosen state, floors of separate one-unit tiles, Quillo made
-/// from his template, and a keyboard held by hand. Frames are 0.02 s, one physics step each.
+/// from his template, and a keyboard held by hand. Frames are 0.02 s, one physics step each, unless a test plays at
+/// the game's own <see cref="GameFrameTime"/>, which holds one or two physics steps.
 /// </summary>
 public sealed class CharacterWorld : IDisposable
 {
+    /// <summary>The game runs at 30 frames a second.</summary>
+    public const float GameFrameTime = 1f / 30f;
+
     public CharacterWorld(EGameState state = EGameState.Game)
     {
         World = new World(new WorldOptions { Seed = 1, Logger = new Logger(Log) { AlwaysOn = true } });
@@ -75,11 +79,11 @@ public sealed class CharacterWorld : IDisposable
         return unit;
     }
 
-    public void Frames(int count)
+    public void Frames(int count, float frameTime = 0.02f)
     {
         for (var i = 0; i < count; i++)
         {
-            World.Tick(0.02f);
+            World.Tick(frameTime);
         }
     }
 

@@ -64,9 +64,9 @@ public sealed class JumpTests : IDisposable
     }
 
     [Fact]
-    public void In_the_frame_after_take_off_the_rays_still_reach_the_ground_but_the_jump_stays_counted()
+    public void In_the_frame_after_a_low_take_off_the_rays_still_reach_the_ground_but_the_jump_stays_counted()
     {
-        unit.Jump();
+        unit.Jump(2f);
         world.Frames(1);
         Assert.True(unit.IsGrounded);
 

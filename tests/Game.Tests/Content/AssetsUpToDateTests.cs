@@ -51,18 +51,7 @@ public sealed class AssetsUpToDateTests : IClassFixture<AssetsUpToDateTests.Fres
         Assert.True(fresh.Report.Sounds.Single(sound => sound.Name == "BGM_DuJuanYuanWuQu").Seconds >= 60);
     }
 
-    private static string RepositoryRoot { get; } = FindRepositoryRoot();
-
-    private static string FindRepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "QuilloHurdle.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new DirectoryNotFoundException("No QuilloHurdle.slnx above the test folder.");
-    }
+    private static string RepositoryRoot => RepositoryFolder.Root;
 
     /// <summary>
     /// PNGs are compared by their pixels: the zlib stream inside may differ between runtime versions

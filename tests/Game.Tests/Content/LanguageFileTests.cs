@@ -43,14 +43,22 @@ public sealed partial class LanguageFileTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void The_consent_text_names_the_game_and_holds_both_link_words(string language)
+    [InlineData("Chinese-S", "《隐私政策》", "《用户协议》")]
+    [InlineData("Chinese-T", "《隱私政策》", "《用戶協議》")]
+    [InlineData("English", "Privacy Policy", "User Agreement")]
+    public void The_consent_text_names_the_game_and_holds_the_link_words_of_its_own_language(string language, string policy, string agreement)
     {
-        var body = Load(language).GetString(TextKeys.Privacy_Body);
+        var texts = Load(language);
+        var body = texts.GetString(TextKeys.Privacy_Body);
 
+        Assert.Equal((policy, agreement), (texts.GetString(TextKeys.Privacy_PolicyLink), texts.GetString(TextKeys.Privacy_AgreementLink)));
         Assert.Contains("GameName", body, StringComparison.Ordinal);
-        Assert.Contains("《隐私政策》", body, StringComparison.Ordinal);
-        Assert.Contains("《用户协议》", body, StringComparison.Ordinal);
+        Assert.Contains(policy, body, StringComparison.Ordinal);
+        Assert.Contains(agreement, body, StringComparison.Ordinal);
+        if (language == "English")
+        {
+            Assert.DoesNotContain(body, c => c >= 0x2E80);
+        }
     }
 
     [Fact]

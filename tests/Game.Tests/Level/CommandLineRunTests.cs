@@ -24,6 +24,19 @@ public sealed class CommandLineRunTests : IDisposable
         Assert.DoesNotContain("no segment template", accepted, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Level_Start", "counts no level")]
+    [InlineData("Level_CompleteTarget", "counts no level")]
+    [InlineData("Level_NoSuchSegment", "no segment template \"Level/Level_NoSuchSegment\"")]
+    public void A_segment_that_cannot_make_up_a_run_is_refused_at_launch(string segment, string reason)
+    {
+        var run = GameProcess.RunHeadless("--frames", "600", "--data-dir", folder, "--group", "1", "--segment", segment);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"the segment \"{segment}\" cannot make up a run", run.Output, StringComparison.Ordinal);
+        Assert.Contains(reason, run.Output, StringComparison.Ordinal);
+    }
+
     /// <summary>Runs the game on a data folder of its own, holding <paramref name="settings"/> when given, and returns its log.</summary>
     private string Run(string name, int frames, string? settings)
     {

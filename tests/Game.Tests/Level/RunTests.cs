@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Engine.Settings;
@@ -96,6 +97,32 @@ public sealed class RunTests
         Assert.False(game.Log.Contains("shwo result"));
         game.Frames(10);
         Assert.True(game.Log.Contains("shwo result"));
+    }
+
+    [Fact]
+    public void The_death_jump_keeps_its_sideways_speed_while_the_hero_falls_and_a_replay_gives_him_back_at_rest()
+    {
+        using var game = new GameHarness().Start(new GameStartOptions { Intro = false, Group = 1, Segment = Flat });
+        var unit = GameCtrl.Instance.curUnit!;
+        var body = unit.GetComponent<Rigidbody2D>()!;
+        var sideways = new List<float>();
+        for (var loss = 0; loss < 4; loss++)
+        {
+            game.Frames(10, 1f / 30f);
+            PlayLevelManager.Instance.LiveLevels[1].GetComponent<EventGameResult>()!.ShowResult(false);
+            var k = body.velocity.X;
+            for (var frame = 0; frame < 15; frame++)
+            {
+                game.Frames(1, 1f / 30f);
+                Assert.Equal(k, body.velocity.X);
+            }
+
+            sideways.Add(k);
+            PlayLevelManager.Instance.Replay();
+            Assert.Equal((0f, true, Vector2.Zero), (unit.AimSpeed, unit.CanControl, body.velocity));
+        }
+
+        Assert.Contains(sideways, k => k != 0f);
     }
 
     [Fact]

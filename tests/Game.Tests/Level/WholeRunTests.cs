@@ -71,34 +71,30 @@ public sealed class WholeRunTests
     }
 
     [Fact]
-    public void A_pause_after_the_goal_holds_the_result_back_until_the_run_continues()
+    public void After_the_goal_the_pause_button_does_nothing_and_the_result_shows_on_time()
     {
         using var run = new SegmentRun(Flat, FlatWin);
         run.PlayUntilPassed(6, 18f);
         ScreensGame.Click("PlayPanel/Root/PauseButton");
 
-        run.Game.Frames(300);
-        Assert.False(GameCtrl.Instance.resultPanel!.IsShow());
-
-        ScreensGame.Click("PausePanel/Root/Frame/ContinueBtn");
+        Assert.False(GameCtrl.Instance.pausePanel!.IsShow());
+        Assert.Equal((1f, EGameState.GameOver), (Engine.Time.TimeScale, GameCtrl.Instance.GameState));
         run.Game.Frames(105);
-        Assert.True(GameCtrl.Instance.resultPanel.IsShow());
+        Assert.True(GameCtrl.Instance.resultPanel!.IsShow());
+        Assert.Equal("YOU WIN", GameCtrl.Instance.resultPanel.resultText!.text);
     }
 
     [Fact]
-    public void Home_from_the_pause_screen_after_the_goal_destroys_every_segment_and_no_result_ever_shows()
+    public void After_the_goal_the_pause_key_opens_no_pause_screen_either()
     {
         using var run = new SegmentRun(Flat, FlatWin);
         run.PlayUntilPassed(6, 18f);
-        ScreensGame.Click("PlayPanel/Root/PauseButton");
 
-        ScreensGame.Click("PausePanel/Root/Frame/HomeBtn");
-        run.Game.Frames(300);
+        run.Keys.Press(InputAction.Pause);
+        run.Game.Frames(2);
 
-        Assert.Empty(SegmentRun.Manager.LiveLevels);
-        Assert.Empty(Engine.EngineObject.FindObjectsOfType<GameLevel>());
-        Assert.False(GameCtrl.Instance.resultPanel!.IsShow());
-        Assert.Equal(EGameState.Menu, GameCtrl.Instance.GameState);
+        Assert.False(GameCtrl.Instance.pausePanel!.IsShow());
+        Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Engine;
+using Engine.Mathematics;
+using Engine.UI;
 using Game.Achievements;
 using Game.App;
+using Game.Level;
 
 namespace Game.Tests.Screens;
 
@@ -31,8 +35,37 @@ public sealed class AchievementScreensTests
         int[] complete = [0, 1, 6, 10];
         for (var i = 0; i < 15; i++)
         {
-            Assert.Equal(complete.Contains(i) ? AchievementItem.CompleteColor : AchievementItem.IncompleteColor, rows[i].achievementImage!.Color);
+            // An earned row: gold badge in colour, highlighted row, done mark; an open one: grey badge, plain row.
+            var earned = complete.Contains(i);
+            var row = rows[i];
+            Assert.Equal(earned ? AchievementItem.CompleteColor : AchievementItem.IncompleteColor, row.achievementImage!.Color);
+            Assert.Equal(!earned, row.achievementImage.Material is { IsGrey: true });
+            Assert.Equal(earned ? AchievementItem.CompleteRowColor : Color.White, row.rowImage!.Color);
+            Assert.Equal(earned, row.doneMark!.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void A_notice_over_the_result_screen_leaves_the_outcome_and_its_frame_uncovered(int width, int height)
+    {
+        using var game = ScreensGame.Start();
+        Engine.Platform.Screen.SetSize(width, height);
+        game.World.GetSystem<UISystem>().SetScreenSize(new Vector2(width, height));
+        PlayLevelManager.Instance.StartPlay(GameCtrl.Instance.GetGameLevelGroup(1)!);
+        var result = GameCtrl.Instance.resultPanel!;
+        result.ShowResult(true);
+        AchievementCtrl.Instance.UpdateAchievementData(AchievementType.Hurdle1, 1);
+        game.Frames(30);
+
+        var push = GameCtrl.Instance.achievementPushPanel!;
+        Assert.Equal(AchievementNoticeState.Waiting, push.State);
+        var frame = ((RectTransform)result.resultText!.Transform.Parent!.Parent!).ScreenRect;
+        var notice = push.rootRect!.ScreenRect;
+        Assert.False(notice.Overlaps(frame), $"the notice {notice} covers the result frame {frame}");
     }
 
     [Fact]

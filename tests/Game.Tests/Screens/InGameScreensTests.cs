@@ -98,6 +98,28 @@ public sealed class InGameScreensTests
     }
 
     [Fact]
+    public void After_the_goal_the_pause_button_does_nothing_and_a_pause_menu_continues_into_the_finished_run()
+    {
+        using var game = ScreensGame.Start();
+        GroupOneButton().Press();
+        var ctrl = GameCtrl.Instance;
+        var result = PlayLevelManager.Instance.LiveLevels[1].GetComponent<EventGameResult>()!;
+        result.ShowResult(true);
+
+        ScreensGame.Click("PlayPanel/Root/PauseButton");
+        Assert.Equal((1f, EGameState.GameOver, false), (Time.TimeScale, ctrl.GameState, ctrl.pausePanel!.IsShow()));
+
+        ctrl.pausePanel.Show();
+        ScreensGame.Click("PausePanel/Root/Frame/ContinueBtn");
+        Assert.Equal(EGameState.GameOver, ctrl.GameState);
+        result.ShowResult(false);
+        game.Frames(150);
+
+        Assert.Equal("YOU WIN", ctrl.resultPanel!.resultText!.text);
+        Assert.Equal(0, ctrl.FailCount);
+    }
+
+    [Fact]
     public void Home_from_the_pause_menu_restores_time_and_returns_to_the_start_screen_with_no_segment_left()
     {
         using var game = ScreensGame.Start();

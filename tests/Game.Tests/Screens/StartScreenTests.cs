@@ -28,6 +28,7 @@ public sealed class StartScreenTests
             var open = id <= highestOpen;
             Assert.Equal(!open, buttons[id - 1].lockObject!.ActiveSelf);
             Assert.Equal(open, buttons[id - 1].characterImage!.GameObject.ActiveSelf);
+            Assert.Equal(!open, buttons[id - 1].btn!.targetGraphic!.Material is { IsGrey: true });
         }
     }
 

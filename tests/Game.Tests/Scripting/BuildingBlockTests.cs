@@ -250,7 +250,7 @@ public sealed class BuildingBlockTests : IDisposable
     [Fact]
     public void A_spring_launches_the_player_far_higher_than_it_fell_from()
     {
-        Place("Blocks/Spring", new Vector2(0f, 0.5f));
+        Place("Blocks/Spring", Vector2.Zero);
         var player = ScriptWorld.Player(new Vector2(0f, 2f));
         GameCtrl.Instance.curUnit = player.GameObject.AddComponent<Game.Character.UnitMovement>();
         GameCtrl.Instance.ChangeGameState(EGameState.Game);

@@ -116,17 +116,21 @@ public sealed class ConsentFlowTests
     }
 
     [Theory]
-    [InlineData("English", "Quillo Hurdle", "Accept", "Decline")]
-    [InlineData("Chinese-S", "刺猬跨栏", "同意", "拒绝")]
-    [InlineData("Chinese-T", "刺猬跨栏", "同意", "拒絕")]
-    public void The_body_names_the_game_in_the_players_language_and_the_buttons_read_in_it(
-        string language, string name, string accept, string refuse)
+    [InlineData("English", "Quillo Hurdle", "Accept", "Decline", "Privacy Policy", "User Agreement")]
+    [InlineData("Chinese-S", "刺猬跨栏", "同意", "拒绝", "《隐私政策》", "《用户协议》")]
+    [InlineData("Chinese-T", "刺蝟跨欄", "同意", "拒絕", "《隱私政策》", "《用戶協議》")]
+    public void The_body_names_the_game_and_its_two_links_in_the_players_language_and_the_buttons_read_in_it(
+        string language, string name, string accept, string refuse, string policy, string agreement)
     {
         using var game = FirstLaunch(language: language);
+        game.Frames(1);
+        var body = Dialog.hyperText!;
 
-        Assert.Contains(name, Dialog.privacyText!.text, StringComparison.Ordinal);
-        Assert.DoesNotContain(PrivacyUI.GameNamePlaceholder, Dialog.privacyText.text, StringComparison.Ordinal);
+        Assert.Contains(name, body.text, StringComparison.Ordinal);
+        Assert.DoesNotContain(PrivacyUI.GameNamePlaceholder, body.text, StringComparison.Ordinal);
         Assert.Equal((accept, refuse), (Dialog.okText!.text, Dialog.cancelText!.text));
+        Assert.Equal([policy, agreement], body.Links.Select(link => body.text.Substring(link.Start, link.Length)));
+        Assert.All(body.Links, link => Assert.Single(body.Glyphs.ToArray().Where(g => link.Covers(g.SourceIndex)).Select(g => g.Y).Distinct()));
     }
 
     [Fact]
@@ -155,8 +159,8 @@ public sealed class ConsentFlowTests
         game.Frames(1);
         var body = Dialog.hyperText!;
 
-        UITestDriver.ClickAt(CenterOf(body, PrivacyUI.PrivacyPolicyWord));
-        UITestDriver.ClickAt(CenterOf(body, PrivacyUI.UserAgreementWord));
+        UITestDriver.ClickAt(CenterOf(body, Localization.Instance.GetString(TextKeys.Privacy_PolicyLink)));
+        UITestDriver.ClickAt(CenterOf(body, Localization.Instance.GetString(TextKeys.Privacy_AgreementLink)));
         game.Frames(1);
 
         Assert.Equal([UConst.PrivacyUrl, UConst.UserAgreementUrl], opened);

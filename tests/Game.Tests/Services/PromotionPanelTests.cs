@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Content;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.UI;
 using Game.App;
 using Game.Services.Promotion;
@@ -45,6 +47,36 @@ public sealed class PromotionPanelTests
     }
 
     [Fact]
+    public void Every_slide_shows_its_own_picture_and_one_without_a_picture_shows_none()
+    {
+        using var game = Game([]);
+        var panel = UIManager.Instance.GetPanel<AdsPanel>(UConst.AdsPanel_PrefabName)!;
+        game.Frames(1);
+        var picture = panel.background!.GetComponent<Image>()!;
+        panel.ShowAds();
+
+        foreach (var _ in panel.data)
+        {
+            Assert.True(picture.Enabled);
+            Assert.Same(Resources.Load<Sprite>(panel.data[panel.CurIndex].imagePath), picture.sprite);
+            Assert.NotNull(picture.sprite);
+            panel.rightButton!.Press();
+        }
+
+        panel.data[0].imagePath = UConst.TipDataImagePath + "NoSuchPicture";
+        while (panel.CurIndex != 0)
+        {
+            panel.rightButton!.Press();
+        }
+
+        Assert.Null(picture.sprite);
+        Assert.False(picture.Enabled);
+        panel.rightButton!.Press();
+        Assert.True(picture.Enabled);
+        Assert.Same(Resources.Load<Sprite>(UConst.TipDataImagePath + "QQ"), picture.sprite);
+    }
+
+    [Fact]
     public void The_group_slide_opens_the_group_invitation_and_the_panel_closes_itself()
     {
         var opened = new List<string>();
@@ -69,7 +101,7 @@ public sealed class PromotionPanelTests
     {
         var opened = new List<string>();
         using var game = Game(opened, "Chinese-S");
-        var record = Main.Instance.GetZorvGameData(EGameType.MossyMole)!;
+        var record = Main.Instance.GetZorvGameData(EGameType.ChiliDash)!;
         var item = UIManager.Instance.GetGameItem(UIManager.Instance.Transform)!;
         game.Frames(1);
 
@@ -91,7 +123,7 @@ public sealed class PromotionPanelTests
         item.isKb = true;
         game.Frames(1);
 
-        item.Init(Main.Instance.GetZorvGameData(EGameType.PebbleRace)!);
+        item.Init(Main.Instance.GetZorvGameData(EGameType.BombGarden)!);
         item.btn!.Press();
 
         Assert.Empty(opened);
@@ -103,7 +135,7 @@ public sealed class PromotionPanelTests
     {
         var opened = new List<string>();
         using var game = Game(opened);
-        var shown = PromotionButton(EGameType.FoxTrail);
+        var shown = PromotionButton(EGameType.RocketPicnic);
         var hidden = PromotionButton(EGameType.WombatWay);
         game.Frames(1);
 
@@ -113,7 +145,7 @@ public sealed class PromotionPanelTests
         Assert.NotNull(shown.gameIcon!.sprite);
         Assert.True(shown.GameObject.ActiveSelf);
         Assert.False(hidden.GameObject.ActiveSelf);
-        Assert.Equal([Main.Instance.GetZorvGameData(EGameType.FoxTrail)!.android_TAP_URL], opened);
+        Assert.Equal([Main.Instance.GetZorvGameData(EGameType.RocketPicnic)!.android_TAP_URL], opened);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class ZorvGamesTests
     [InlineData(SystemLanguage.English, "Quillo Hurdle", "Chili Dash")]
     [InlineData(SystemLanguage.Other, "Quillo Hurdle", "Chili Dash")]
     [InlineData(SystemLanguage.ChineseSimplified, "刺猬跨栏", "辣椒冲刺")]
-    [InlineData(SystemLanguage.ChineseTraditional, "刺猬跨栏", "辣椒冲刺")]
+    [InlineData(SystemLanguage.ChineseTraditional, "刺蝟跨欄", "辣椒衝刺")]
     [InlineData(SystemLanguage.Chinese, "刺猬跨栏", "辣椒冲刺")]
     public void Names_and_introductions_follow_the_language_group(SystemLanguage language, string ownName, string firstName)
     {
@@ -62,16 +62,22 @@ public sealed class ZorvGamesTests
     }
 
     [Fact]
-    public void Every_title_has_its_icon_and_slide_and_every_link_is_a_web_address()
+    public void Every_title_is_named_by_its_type_and_has_its_icon_and_slide_and_every_link_is_a_web_address()
     {
         using var w = new ServicesWorld();
 
-        var others = Table(EChannelType.AppleStore, SystemLanguage.English).Where(r => r.gameType != EGameType.QuilloHurdle).ToList();
+        var titles = Table(EChannelType.AppleStore, SystemLanguage.English);
+        var others = titles.Where(r => r.gameType != EGameType.QuilloHurdle).ToList();
 
         Assert.Equal(14, others.Count);
+        Assert.All(titles, r =>
+        {
+            Assert.Equal(r.name.Replace(" ", string.Empty, StringComparison.Ordinal), r.gameType.ToString(), ignoreCase: true);
+            Assert.Equal(r.gameType.ToString(), r.iconName);
+            Assert.NotNull(Engine.Content.Resources.Load<Engine.Rendering.Sprite>(UConst.ZorvGameIconPath + r.iconName));
+        });
         Assert.All(others, r =>
         {
-            Assert.NotNull(Engine.Content.Resources.Load<Engine.Rendering.Sprite>(UConst.ZorvGameIconPath + r.iconName));
             Assert.NotNull(Engine.Content.Resources.Load<Engine.Rendering.Sprite>(UConst.TipDataImagePath + r.iconName));
             Assert.All(new[] { r.androidUrl, r.android_TAP_URL, r.android_3839_URL, r.android_COOL_URL }.Where(u => u.Length > 0),
                 u => Assert.StartsWith("https://", u, StringComparison.Ordinal));
@@ -94,7 +100,7 @@ public sealed class ZorvGamesTests
     {
         using var w = new ServicesWorld();
 
-        ZorvGames.OpenOnMarket(Record(EGameType.MossyMole), isKB, channel);
+        ZorvGames.OpenOnMarket(Record(EGameType.ChiliDash), isKB, channel);
 
         Assert.Equal([expected], w.Opened);
     }
@@ -103,7 +109,7 @@ public sealed class ZorvGamesTests
     public void No_record_or_a_missing_link_opens_nothing_and_says_why()
     {
         using var w = new ServicesWorld();
-        var noCoolApk = Record(EGameType.FrogLeap);
+        var noCoolApk = Record(EGameType.HeavyDrop);
         noCoolApk.android_COOL_URL = string.Empty;
 
         ZorvGames.OpenOnMarket(null, false, EChannelType.TapTap);
@@ -133,7 +139,7 @@ public sealed class ZorvGamesTests
 
         Assert.Null(ZorvGames.DrawOther([], EGameType.QuilloHurdle));
         Assert.Null(ZorvGames.DrawOther([Record(EGameType.QuilloHurdle)], EGameType.QuilloHurdle));
-        Assert.Equal(EGameType.FoxTrail, ZorvGames.DrawOther([Record(EGameType.QuilloHurdle), Record(EGameType.FoxTrail)], EGameType.QuilloHurdle)!.gameType);
+        Assert.Equal(EGameType.RocketPicnic, ZorvGames.DrawOther([Record(EGameType.QuilloHurdle), Record(EGameType.RocketPicnic)], EGameType.QuilloHurdle)!.gameType);
         Assert.True(w.Log.Contains("no title besides the current game"));
     }
 
@@ -144,7 +150,7 @@ public sealed class ZorvGamesTests
         var records = Table(EChannelType.None, SystemLanguage.English);
 
         Assert.Null(ZorvGames.Find(records, EGameType.WombatWay));
-        Assert.Null(ZorvGames.Find(records, EGameType.PandaPuzzle));
-        Assert.Equal("130102", ZorvGames.HYKBGameId(EGameType.PebbleRace));
+        Assert.Null(ZorvGames.Find(records, EGameType.RiverRide));
+        Assert.Equal("130102", ZorvGames.HYKBGameId(EGameType.BombGarden));
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Mathematics;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Settings;
+using Engine.UI;
 using Game.App;
 using Game.Support.Util;
 
@@ -189,6 +192,84 @@ public sealed class UtilTests : IDisposable
                 StudioLinks.Current.QQGroupUrl,
             ],
             opener.Opened.Select(uri => uri.AbsoluteUri));
+    }
+
+    [Theory]
+    [InlineData(EChannelType.HYKB, true)]
+    [InlineData(EChannelType.TapTap, false)]
+    [InlineData(EChannelType.None, false)]
+    public void More_games_opens_our_developer_page_on_hykb_in_its_channel_and_on_taptap_elsewhere(EChannelType channel, bool hykb)
+    {
+        Main.Instance.channelType = channel;
+
+        Util.MoreGame();
+
+        Assert.Equal(hykb ? StudioLinks.Current.HYKBDeveloperUrl : StudioLinks.Current.TapTapDeveloperUrl, Assert.Single(opener.Opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_camera_view_is_drawn_at_half_the_camera_size_and_saved_as_a_png_with_the_same_pixels()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        (camera.PixelWidth, camera.PixelHeight, camera.orthographicSize) = (64, 32, 1f);
+        camera.backgroundColor = new Color(0f, 0f, 1f);
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var red = new byte[] { 255, 0, 0, 255 };
+        var green = new byte[] { 0, 255, 0, 255 };
+        var texture = new Texture2D("Two", 1, 2, [.. red, .. green]);
+        var renderer = new GameObject("Two").AddComponent<SpriteRenderer>();
+        renderer.sprite = Sprite.Create("Two", texture, pixelsPerUnit: 1f);
+
+        var view = Util.GetCamViewTex(camera)!;
+        var path = Path.Combine(Path.GetTempPath(), "quillo-view-" + Guid.NewGuid() + ".png");
+        Util.SaveTexToPng(view, path);
+        var saved = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        File.Delete(path);
+
+        // 4 × 2 world units on 32 × 16 pixels: the 1 × 2 sprite covers columns 12 to 19, red above green.
+        Assert.Equal((32, 16), (view.Width, view.Height));
+        byte[] Pixel(int x, int y) => view.Pixels.AsSpan(((y * 32) + x) * 4, 4).ToArray();
+        Assert.Equal(red, Pixel(16, 3));
+        Assert.Equal(green, Pixel(12, 12));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(11, 3));
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, Pixel(20, 12));
+        Assert.Equal((32, 16), (saved.Width, saved.Height));
+        Assert.Equal(view.Pixels, saved.Data);
+        Assert.Null(Util.GetCamViewTex(null));
+    }
+
+    [Fact]
+    public void Missing_pictures_or_paths_write_no_file()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quillo-none-" + Guid.NewGuid() + ".png");
+
+        Util.SaveTexToPng(null, path);
+        Util.SaveTexToPng(new Texture2D("Pixel", 1, 1, [1, 2, 3, 255]), "");
+
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void Grey_reaches_every_image_and_text_below_an_object_or_only_the_object_itself()
+    {
+        var root = UIObject.Create<Image>("Button", null);
+        var label = UIObject.Create<Text>("Label", root.RectTransform);
+        var hidden = UIObject.Create<Image>("Lock", root.RectTransform);
+        hidden.GameObject.SetActive(false);
+        root.Color = new Color(1f, 0f, 0f);
+
+        Util.SetGreyWithChildren(root.GameObject, true);
+        Assert.All(new Graphic[] { root, label, hidden }, g => Assert.Equal(Material.DefaultGreyShader, g.Material?.ShaderName));
+        Assert.Equal(new Color(0.299f, 0.299f, 0.299f), root.DrawColor);
+
+        Util.SetGrey(root.GameObject, false);
+        Assert.Null(root.Material);
+        Assert.Equal(new Color(1f, 0f, 0f), root.DrawColor);
+        Assert.True(label.Material!.IsGrey && hidden.Material!.IsGrey);
+
+        Util.SetGreyWithChildren(root.GameObject, false);
+        Util.SetGrey(null, true);
+        Assert.All(new Graphic[] { root, label, hidden }, g => Assert.Null(g.Material));
     }
 
     [Fact]

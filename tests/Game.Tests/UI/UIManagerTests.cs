@@ -73,9 +73,10 @@ public sealed class UIManagerTests
         var ui = UIManager.Instance;
         var calls = new List<string>();
 
+        // The labels are given at once, before the box has run a frame: the template's words must not return.
         var box = ui.GetPanel<MessageBoxUI>(UConst.MessageBoxUI_PrefabName)!;
-        game.Frames(1);
         box.ShowMessageTwoBtn("Sure?", "Yes", "No", () => calls.Add("ok"), () => calls.Add("cancel"));
+        game.Frames(2);
         Assert.Equal(("Sure?", "Yes", "No"), (box.contentText!.text, box.okText!.text, box.cancelText!.text));
         box.okButton!.Press();
         game.Frames(1);
@@ -101,15 +102,15 @@ public sealed class UIManagerTests
         var ui = UIManager.Instance;
 
         var one = ui.GetMessageBoxUI()!;
-        game.Frames(1);
         one.ShowMessageOneBtn("Saved", null, "");
+        game.Frames(1);
         Assert.False(one.cancelButton!.GameObject.ActiveSelf);
         Assert.Equal("OK", one.okText!.text);
         one.okButton!.Press();
 
         var two = ui.GetMessageBoxUI()!;
-        game.Frames(1);
         two.ShowMessageTwoBtn("Quit?", null, "Stay", null, null);
+        game.Frames(1);
         Assert.True(two.cancelButton!.GameObject.ActiveSelf);
         Assert.Equal(("OK", "Stay"), (two.okText!.text, two.cancelText!.text));
         Assert.DoesNotContain(UConst.MessageBoxUI_PrefabName, ui.panelDic.Keys);
@@ -141,6 +142,25 @@ public sealed class UIManagerTests
         Assert.False(replacement.IsShow());
         Assert.True(kept.IsShow());
         Assert.Equal(3, ui.panelDic.Count);
+    }
+
+    [Fact]
+    public void A_hide_callback_that_opens_a_panel_while_others_are_hidden_is_allowed()
+    {
+        using var game = new GameHarness().Start();
+        var ui = UIManager.Instance;
+        var first = SamplePanel.Create(ui.rootCanvas!.Transform, "First");
+        var second = SamplePanel.Create(ui.rootCanvas.Transform, "Second");
+        ui.AddPanel("First", first);
+        ui.AddPanel("Second", second);
+        second.Show();
+        first.Show(() => ui.GetPanel<MessageTipUI>(UConst.MessageTipUI_PrefabName)!.ShowTip("closed", 1f));
+
+        ui.HideAllPanelWithout(UConst.MessageTipUI_PrefabName);
+
+        Assert.False(first.IsShow());
+        Assert.False(second.IsShow());
+        Assert.True(ui.panelDic[UConst.MessageTipUI_PrefabName].IsShow());
     }
 
     [Fact]

@@ -23,4 +23,19 @@ public sealed class DataFolderSessionTests : IDisposable
         Assert.Equal(2, settings.RootElement.GetProperty("values").GetProperty("EnterGameNumber_u").GetProperty("int").GetInt32());
         Assert.True(File.Exists(Path.Combine(data, "quillo.log")));
     }
+
+    [Fact]
+    public void A_normal_run_without_the_debug_switch_still_writes_its_warnings_to_the_log_file()
+    {
+        var data = Path.Combine(folder, "normal");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "version": 1, "values": { "showPrivacy": { "int": 1 } } }""");
+
+        var run = GameProcess.RunHeadless("--frames", "130", "--data-dir", data, "--group", "99");
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var log = File.ReadAllText(Path.Combine(data, "quillo.log"));
+        Assert.Contains("there is no level group 99", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("游戏状态改变", log, StringComparison.Ordinal);
+    }
 }

@@ -14,8 +14,8 @@ public static class ObjectArt
     public static void Build(ArtContext art)
     {
         BuildCoins(art);
-        art.Add(Folder + "Hurdle", Hurdle('R', 'r')).Pivot = BottomCentre;
-        art.Add(Folder + "HurdleTest", Hurdle('U', 'u')).Pivot = BottomCentre;
+        art.Add(Folder + "Hurdle", Hurdle('R', 'r', 'M')).Pivot = BottomCentre;
+        art.Add(Folder + "HurdleTest", Hurdle('U', 'u', 'N')).Pivot = BottomCentre;
         art.Add(Folder + "Goal", Goal()).Pivot = BottomCentre;
         art.Add(Folder + "Flag", Flag()).Pivot = BottomCentre;
         art.Add(Folder + "PlatformStatic", StonePlatform());
@@ -149,27 +149,24 @@ public static class ObjectArt
         }
     }
 
-    private static PixelCanvas Hurdle(char stripe, char stripeLight)
+    /// <summary>A thin striped post with a stone cap and foot, as wide as the hurdle's solid (half a cell) and two cells high.</summary>
+    private static PixelCanvas Hurdle(char stripe, char stripeLight, char stripeShade)
     {
-        var hurdle = new PixelCanvas(32, 32);
-        foreach (var postX in new[] { 3, 26 })
+        var hurdle = new PixelCanvas(8, 32);
+        Shapes.Bevel(hurdle, 1, 3, 6, 26, 'W', 'W', 'g');
+        for (var y = 4; y < 28; y++)
         {
-            Shapes.Bevel(hurdle, postX, 10, 4, 20, 'g', 'W', 'G');
-            Shapes.Bevel(hurdle, postX - 3, 28, 10, 4, 'G', 'g', 'k');
-        }
-
-        Shapes.Bevel(hurdle, 0, 4, 32, 8, 'W', 'W', 'g');
-        for (var x = 1; x < 31; x++)
-        {
-            for (var y = 5; y < 11; y++)
+            for (var x = 2; x < 6; x++)
             {
-                if ((x + y) / 5 % 2 == 0)
+                if ((x + y) / 4 % 2 == 0)
                 {
-                    hurdle[x, y] = y == 5 ? stripeLight : y == 10 ? 'M' : stripe;
+                    hurdle[x, y] = x == 2 ? stripeLight : x == 5 ? stripeShade : stripe;
                 }
             }
         }
 
+        Shapes.Bevel(hurdle, 0, 0, 8, 4, 'G', 'g', 'k');
+        Shapes.Bevel(hurdle, 0, 28, 8, 4, 'G', 'g', 'k');
         return hurdle;
     }
 

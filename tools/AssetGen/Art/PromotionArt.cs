@@ -5,6 +5,7 @@ namespace AssetGen.Art;
 /// <summary>
 /// Icons (32×32, under UI/Art/ICON/) and slide pictures (160×90, under UI/Art/AdsImage/) for the studio's
 /// other titles. Each title borrows a prop from this game as its mascot, so the whole catalogue shares one look.
+/// This game's own icon is Quillo's face at 256×256, and the players' group has a slide of its own ("QQ").
 /// </summary>
 public static class PromotionArt
 {
@@ -35,6 +36,49 @@ public static class PromotionArt
             art.Add("UI/Art/ICON/" + name, Icon(picture, colour, light, shade));
             art.Add("UI/Art/AdsImage/" + name, Slide(art, picture, title, colour, light, shade));
         }
+
+        art.Add("UI/Art/ICON/QuilloHurdle", OwnIcon(art));
+        art.Add("UI/Art/AdsImage/QQ", GroupSlide(art));
+    }
+
+    /// <summary>Quillo's face on a sun-yellow tile, drawn 8× so the picture is 256×256 for the window and the packages.</summary>
+    private static PixelCanvas OwnIcon(ArtContext art)
+    {
+        var icon = new PixelCanvas(32, 32);
+        Shapes.RoundBevel(icon, 0, 0, 32, 32, 'Y', 'y', 'O');
+        icon.Draw(art.Library.Pixels("_QuilloFace"), 0, 0);
+        return icon.Scaled(8);
+    }
+
+    /// <summary>The invitation to the players' group: Quillo and two monster friends chatting under a blue banner.</summary>
+    private static PixelCanvas GroupSlide(ArtContext art)
+    {
+        var slide = SlideWithBanner(art, "JOIN OUR QQ GROUP", 'U', 'N');
+        var hero = art.Library.Pixels("Art/Character/Quillo_Idle_0").Scaled(2);
+        var monster = art.Library.Pixels("Art/Character/Monster_0").Scaled(2);
+        var hatMonster = art.Library.Pixels("Art/Character/HatMonster_0").Scaled(2);
+        slide.Draw(hero, 22, 86 - hero.Height);
+        slide.Draw(monster, 82, 86 - monster.Height);
+        slide.Draw(hatMonster, 118, 86 - hatMonster.Height);
+        SpeechBubble(slide, 30, 30, 'e');
+        SpeechBubble(slide, 76, 36, 'Y');
+        SpeechBubble(slide, 116, 30, 'r');
+        slide.Frame(0, 0, 160, 90, Shapes.Ink);
+        return slide;
+    }
+
+    /// <summary>A white bubble with three dots of the speaker's colour and a tail pointing down to the left.</summary>
+    private static void SpeechBubble(PixelCanvas slide, int x, int y, char dots)
+    {
+        Shapes.Bevel(slide, x, y, 26, 14, 'W', 'W', 'g');
+        slide.Fill(x + 6, y + 14, 3, 2, 'W');
+        slide.Fill(x + 5, y + 16, 2, 1, Shapes.Ink);
+        slide.Fill(x + 5, y + 14, 1, 2, Shapes.Ink);
+        slide.Fill(x + 9, y + 14, 1, 2, Shapes.Ink);
+        for (var i = 0; i < 3; i++)
+        {
+            slide.Fill(x + 6 + (i * 6), y + 5, 3, 3, dots);
+        }
     }
 
     private static PixelCanvas Icon(PixelCanvas mascot, char colour, char light, char shade)
@@ -49,6 +93,19 @@ public static class PromotionArt
 
     private static PixelCanvas Slide(ArtContext art, PixelCanvas mascot, string title, char colour, char light, char shade)
     {
+        var slide = SlideWithBanner(art, title, colour, shade);
+        var hero = art.Library.Pixels("Art/Character/Quillo_Run_1");
+        var fitted = Fit(mascot, 40).Scaled(2);
+        slide.Disc(112, 60, 24, light);
+        slide.Draw(fitted, 112 - fitted.Width / 2, Math.Min(86 - fitted.Height, 60 - fitted.Height / 2));
+        slide.Draw(hero.Scaled(2), 18, 86 - hero.Height * 2);
+        slide.Frame(0, 0, 160, 90, Shapes.Ink);
+        return slide;
+    }
+
+    /// <summary>The meadow behind a coloured banner with the title in large capitals across it.</summary>
+    private static PixelCanvas SlideWithBanner(ArtContext art, string title, char colour, char shade)
+    {
         var slide = new PixelCanvas(160, 90);
         slide.Draw(art.Library.Pixels("Art/Background/Background").Crop(40, 102, 160, 90), 0, 0);
         slide.Fill(0, 0, 160, 22, colour);
@@ -62,13 +119,6 @@ public static class PromotionArt
         var x = (160 - large.Width) / 2;
         slide.Draw(shadow, x + 1, 7);
         slide.Draw(large, x, 6);
-
-        var hero = art.Library.Pixels("Art/Character/Quillo_Run_1");
-        var fitted = Fit(mascot, 40).Scaled(2);
-        slide.Disc(112, 60, 24, light);
-        slide.Draw(fitted, 112 - fitted.Width / 2, Math.Min(86 - fitted.Height, 60 - fitted.Height / 2));
-        slide.Draw(hero.Scaled(2), 18, 86 - hero.Height * 2);
-        slide.Frame(0, 0, 160, 90, Shapes.Ink);
         return slide;
     }
 

@@ -1,96 +1,22 @@
 using System.Buffers.Binary;
-using System.IO.Compression;
+using Engine.Content;
 
 namespace AssetGen.Imaging;
 
-/// <summary>Encodes a canvas as an 8-bit RGBA PNG with no metadata, so the same pixels always give the same bytes.</summary>
+/// <summary>Encodes a canvas through the palette as the engine's 8-bit RGBA PNG, so the same pixels always give the same bytes.</summary>
 public static class PngWriter
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
-
     public static byte[] Encode(PixelCanvas canvas, Palette palette)
     {
-        using var file = new MemoryStream();
-        file.Write(Signature);
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, canvas.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.Height);
-        header[8] = 8;
-        header[9] = 6;
-        WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compress(Scanlines(canvas, palette)));
-        WriteChunk(file, "IEND", []);
-        return file.ToArray();
-    }
-
-    private static byte[] Scanlines(PixelCanvas canvas, Palette palette)
-    {
-        var stride = canvas.Width * 4 + 1;
-        var raw = new byte[stride * canvas.Height];
+        var rgba = new byte[canvas.Width * canvas.Height * 4];
         for (var y = 0; y < canvas.Height; y++)
         {
             for (var x = 0; x < canvas.Width; x++)
             {
-                BinaryPrimitives.WriteUInt32BigEndian(raw.AsSpan(y * stride + 1 + x * 4), palette.Rgba(canvas[x, y]));
+                BinaryPrimitives.WriteUInt32BigEndian(rgba.AsSpan(((y * canvas.Width) + x) * 4), palette.Rgba(canvas[x, y]));
             }
         }
 
-        return raw;
-    }
-
-    private static byte[] Compress(byte[] raw)
-    {
-        using var buffer = new MemoryStream();
-        using (var zlib = new ZLibStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            zlib.Write(raw);
-        }
-
-        return buffer.ToArray();
-    }
-
-    private static void WriteChunk(Stream file, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        file.Write(word);
-
-        var typed = new byte[4 + data.Length];
-        System.Text.Encoding.ASCII.GetBytes(type, typed);
-        data.CopyTo(typed, 4);
-        file.Write(typed);
-
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typed));
-        file.Write(word);
-    }
-
-    private static uint Crc(byte[] bytes)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in bytes)
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-
-        return crc ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-
-            table[n] = c;
-        }
-
-        return table;
+        return PngFile.Encode(canvas.Width, canvas.Height, rgba);
     }
 }

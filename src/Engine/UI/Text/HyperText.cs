@@ -5,8 +5,8 @@ using Engine.Mathematics;
 namespace Engine.UI;
 
 /// <summary>
-/// A text with clickable ranges, drawn in their colour; a click on one of their glyphs calls the range's callback with the
-/// range's substring. Every time the text is laid out, the ranges added by <see cref="RegisterLinks"/> are made afresh
+/// A text with clickable ranges, drawn in their colour and never broken across two lines (unless one is longer than a
+/// line); a click on one of their glyphs calls the range's callback with the range's substring. Every time the text is laid out, the ranges added by <see cref="RegisterLinks"/> are made afresh
 /// (a subclass finds them in the current text there); ranges added from outside stay until <see cref="RemoveLinks"/>.
 /// </summary>
 public class HyperText : Text, IPointerClickHandler
@@ -96,7 +96,8 @@ public class HyperText : Text, IPointerClickHandler
     {
     }
 
-    protected override void OnLaidOut(Span<TextGlyph> glyphs)
+    /// <summary>The ranges are found afresh before the text is laid out, so that no line breaks inside a link.</summary>
+    protected override IReadOnlyList<HyperLink> OnLayingOut()
     {
         foreach (var old in registeredLinks)
         {
@@ -114,6 +115,11 @@ public class HyperText : Text, IPointerClickHandler
             registering = false;
         }
 
+        return links;
+    }
+
+    protected override void OnLaidOut(Span<TextGlyph> glyphs)
+    {
         for (var i = 0; i < glyphs.Length; i++)
         {
             foreach (var link in links)

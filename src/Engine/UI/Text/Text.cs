@@ -96,12 +96,21 @@ public class Text : Graphic
         }
     }
 
-    /// <summary>The colour to draw a glyph with: its markup or link colour, else the text's, times the look's tint.</summary>
+    /// <summary>
+    /// The colour to draw a glyph with: its markup or link colour, else the text's, times the look's tint; in grey
+    /// tones under a grey material.
+    /// </summary>
     public Color ColorOf(in TextGlyph glyph)
     {
+        if (!glyph.HasOwnColor)
+        {
+            return DrawColor;
+        }
+
         var tint = Tint;
-        var own = glyph.HasOwnColor ? glyph.Color : Color;
-        return new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * tint.A);
+        var own = glyph.Color;
+        var tinted = new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * tint.A);
+        return Material is { IsGrey: true } ? tinted.Grey : tinted;
     }
 
     /// <summary>Lays the text out again if anything it depends on changed since the last time.</summary>
@@ -117,12 +126,15 @@ public class Text : Graphic
         laidOut = true;
         laidOutText = current;
         laidOutSettings = settings;
-        layout.Run(current, settings);
+        layout.Run(current, settings, OnLayingOut());
         OnLaidOut(layout.MutableGlyphs);
     }
 
     /// <summary>Makes the next read of the glyphs lay the text out again.</summary>
     protected void SetLayoutDirty() => laidOut = false;
+
+    /// <summary>Called before every layout; the links it returns are each kept on one line.</summary>
+    protected virtual IReadOnlyList<HyperLink>? OnLayingOut() => null;
 
     /// <summary>Called after every layout with the fresh glyphs, which may be recoloured.</summary>
     protected virtual void OnLaidOut(Span<TextGlyph> glyphs)

@@ -33,11 +33,16 @@ public sealed class TextLayout
     /// <summary>The height of all lines as laid out, in UI units.</summary>
     public float PreferredHeight { get; private set; }
 
-    public void Run(string text, in TextSettings settings)
+    private IReadOnlyList<HyperLink>? unbroken;
+
+    /// <summary>Lays the text out; a line never breaks inside one of the <paramref name="links"/> that fits on a line.</summary>
+    public void Run(string text, in TextSettings settings, IReadOnlyList<HyperLink>? links = null)
     {
+        unbroken = links is { Count: > 0 } ? links : null;
         ReadCharacters(text, settings);
         BreakLines(settings);
         PlaceGlyphs(settings);
+        unbroken = null;
     }
 
     private void ReadCharacters(string text, in TextSettings settings)
@@ -114,14 +119,14 @@ public sealed class TextLayout
                 continue;
             }
 
-            if (i > lineStart && (IsWide(ch.Codepoint) || IsWide(characters[i - 1].Codepoint)))
+            if (i > lineStart && (IsWide(ch.Codepoint) || IsWide(characters[i - 1].Codepoint)) && !IsJoined(i))
             {
                 breakBefore = i;
             }
 
             if (wrap && i > lineStart && !IsSpace(ch.Codepoint) && pen + ch.Advance > width + 0.001f)
             {
-                var end = breakBefore > lineStart ? breakBefore : i;
+                var end = breakBefore > lineStart ? breakBefore : LinkStartOrSelf(i, lineStart);
                 EndLine(lineStart, end);
                 lineStart = end;
                 breakBefore = -1;
@@ -136,7 +141,7 @@ public sealed class TextLayout
             ch.X = pen;
             pen += ch.Advance;
             hardLineWidth += ch.Advance;
-            if (IsSpace(ch.Codepoint))
+            if (IsSpace(ch.Codepoint) && !IsJoined(i + 1))
             {
                 breakBefore = i + 1;
             }
@@ -144,6 +149,42 @@ public sealed class TextLayout
 
         EndLine(lineStart, characterCount);
         PreferredWidth = MathF.Max(PreferredWidth, hardLineWidth);
+    }
+
+    /// <summary>True when the character at <paramref name="index"/> and the one before it belong to the same link.</summary>
+    private bool IsJoined(int index)
+    {
+        if (unbroken is null || index <= 0 || index >= characterCount)
+        {
+            return false;
+        }
+
+        var before = characters[index - 1].SourceIndex;
+        var at = characters[index].SourceIndex;
+        foreach (var link in unbroken)
+        {
+            if (link.Covers(before) && link.Covers(at))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Where a line that overflows at <paramref name="index"/> with no break before it ends: at the start of the link it
+    /// falls in, when that link began on this line; otherwise right there.
+    /// </summary>
+    private int LinkStartOrSelf(int index, int lineStart)
+    {
+        var start = index;
+        while (start > lineStart && IsJoined(start))
+        {
+            start--;
+        }
+
+        return start > lineStart ? start : index;
     }
 
     private void EndLine(int start, int end)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.App;
@@ -7,8 +8,10 @@ using Game.App;
 namespace Game.Scripting.Triggers;
 
 /// <summary>
-/// A contact trigger that fires only for the side the other object came from. Area entries compare the direction
-/// between the two objects with the shape of the trigger's own box; solid contacts read the contact normal.
+/// A contact trigger that fires only for the side the other object came from. An area entry names the face of the
+/// trigger's own box that the other collider came through during the last physics step; when its motion cannot tell
+/// (it did not move, or overlapped the box already), the direction between the centres of the two colliders, weighed by
+/// the shape of the box, decides. Solid contacts read the contact normal.
 /// </summary>
 public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisionEnter2D
 {
@@ -42,12 +45,13 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
             return;
         }
 
-        var otherPosition = other.Transform.Position;
-        var ownPosition = Transform.Position;
+        // Centres, not pivots: the hero's pivot is at his feet, which would make almost every entry one from below.
+        var otherPosition = new Vector3(other.bounds.Center, other.Transform.Position.Z);
+        var ownPosition = boxCollider2D is null ? Transform.Position : new Vector3(boxCollider2D.bounds.Center, Transform.Position.Z);
         var d = Vector3.Normalize(otherPosition - ownPosition);
         Log.Info(Text(otherPosition) + " tsf pos : " + Text(ownPosition));
         Log.Info("direction " + Text(d));
-        if (SideOfDirection(d) == triggerDirection)
+        if ((SideCrossed(other) ?? SideOfDirection(d)) == triggerDirection)
         {
             OnTrigger();
         }
@@ -68,6 +72,53 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
             OnTrigger();
         }
     }
+
+    /// <summary>
+    /// The face the other collider came through in the last step, found from where its motion relative to this box put
+    /// it a step earlier: the axis on which the overlap began last names the side. None when it did not move or
+    /// overlapped the box on both axes already.
+    /// </summary>
+    private ETriggerDirection? SideCrossed(Collider2D other)
+    {
+        if (boxCollider2D is null)
+        {
+            return null;
+        }
+
+        var motion = (VelocityOf(other) - VelocityOf(boxCollider2D)) * Time.FixedDeltaTime;
+        var own = boxCollider2D.bounds;
+        var now = other.bounds;
+        var sinceX = EntryFraction(motion.X, own.Min.X - (now.Max.X - motion.X), (now.Min.X - motion.X) - own.Max.X);
+        var sinceY = EntryFraction(motion.Y, own.Min.Y - (now.Max.Y - motion.Y), (now.Min.Y - motion.Y) - own.Max.Y);
+        if (sinceX < 0f && sinceY < 0f)
+        {
+            return null;
+        }
+
+        var side = sinceX >= sinceY
+            ? motion.X > 0f ? ETriggerDirection.Left : ETriggerDirection.Right
+            : motion.Y > 0f ? ETriggerDirection.Bottom : ETriggerDirection.Top;
+        Log.Info(side switch
+        {
+            ETriggerDirection.Left => "Hit From Left",
+            ETriggerDirection.Right => "Hit From Right",
+            ETriggerDirection.Top => "Hit From Top",
+            _ => "Hit From Bot",
+        });
+        return side;
+    }
+
+    /// <summary>
+    /// How far into the step the overlap on one axis began, from the gap ahead of the motion a step earlier; negative
+    /// when there was no gap (or no motion) on that axis.
+    /// </summary>
+    private static float EntryFraction(float motion, float gapMovingPositive, float gapMovingNegative)
+    {
+        var gap = motion > 0f ? gapMovingPositive : gapMovingNegative;
+        return motion == 0f || gap < 0f ? -1f : gap / MathF.Abs(motion);
+    }
+
+    private static Vector2 VelocityOf(Collider2D collider) => collider.attachedRigidbody?.velocity ?? Vector2.Zero;
 
     /// <summary>
     /// Scales the direction by the box's ratios, so a wide box counts more of its entries as from above or below:

@@ -15,8 +15,6 @@ namespace Game.Services.Consent;
 public sealed class PrivacyUI : BasePanelUI
 {
     public const string GameNamePlaceholder = "GameName";
-    public const string PrivacyPolicyWord = "《隐私政策》";
-    public const string UserAgreementWord = "《用户协议》";
 
     public PrivacyHyperText? hyperText;
     public Color hyperColor = new(0.15f, 0.45f, 0.9f, 1f);
@@ -63,8 +61,10 @@ public sealed class PrivacyUI : BasePanelUI
         }
         else
         {
-            hyperText.OnClick(PrivacyPolicyWord, hyperColor, _ => Application.OpenUrl(UConst.PrivacyUrl));
-            hyperText.OnClick(UserAgreementWord, hyperColor, _ => Application.OpenUrl(UConst.UserAgreementUrl));
+            // Each language names its own link words, in its own script; the body text holds them as written.
+            var texts = Localization.Instance;
+            hyperText.OnClick(texts.GetString(TextKeys.Privacy_PolicyLink), hyperColor, _ => Application.OpenUrl(UConst.PrivacyUrl));
+            hyperText.OnClick(texts.GetString(TextKeys.Privacy_AgreementLink), hyperColor, _ => Application.OpenUrl(UConst.UserAgreementUrl));
         }
 
         okButton?.onClick.AddListener(OnAccept);

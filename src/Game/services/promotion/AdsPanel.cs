@@ -55,7 +55,8 @@ public sealed class AdsPanel : BasePanelUI
             return;
         }
 
-        background?.SetImageSize(Resources.Load<Sprite>(slide.imagePath));
+        // A missing picture is logged by the loader; the slide then shows none rather than the previous title's.
+        background?.ShowPicture(Resources.Load<Sprite>(slide.imagePath));
         curIndex = index;
         if (freeButtonText is not null)
         {

@@ -28,7 +28,7 @@ public sealed class AdsPanelData
     /// <summary>Our two slides: one sister title's page, then the invitation to the players' QQ group.</summary>
     public static AdsPanelData[] StudioSlides() =>
     [
-        new(ETipType.OPEN_URL, EGameType.MossyMole, string.Empty, "https://quillo-studio.example/store/taptap/chili-dash", "ChiliDash"),
+        new(ETipType.OPEN_URL, EGameType.ChiliDash, string.Empty, "https://quillo-studio.example/store/taptap/chili-dash", "ChiliDash"),
         new(ETipType.QUN, EGameType.None, "null", StudioLinks.Current.QQGroupUrl, "QQ"),
     ];
 }

@@ -2,13 +2,18 @@ using Game.App;
 
 namespace Game.Services.Promotion;
 
-/// <summary>A title as the deployment writes it: both language groups' texts, its store pages and its icon.</summary>
+/// <summary>
+/// A title as the deployment writes it: its texts in simplified Chinese, traditional Chinese (the simplified ones
+/// stand in when these are empty) and English, its store pages and its icon.
+/// </summary>
 [Serializable]
 public sealed class ZorvGameRow
 {
     public EGameType gameType = EGameType.None;
     public string nameCN = string.Empty;
     public string introduceCN = string.Empty;
+    public string nameTC = string.Empty;
+    public string introduceTC = string.Empty;
     public string nameEN = string.Empty;
     public string introduceEN = string.Empty;
     public string appleId = string.Empty;

@@ -39,14 +39,20 @@ public static class ZorvGames
         }
     }
 
+    /// <summary>The record of a title in the player's language: traditional Chinese in its own script where the row has it.</summary>
     public static ZorvGameData Create(ZorvGameRow row, SystemLanguage language)
     {
-        var chinese = UsesChineseTexts(language);
+        var (name, introduce) = language switch
+        {
+            SystemLanguage.ChineseTraditional when row.nameTC.Length > 0 => (row.nameTC, row.introduceTC),
+            _ when UsesChineseTexts(language) => (row.nameCN, row.introduceCN),
+            _ => (row.nameEN, row.introduceEN),
+        };
         return new ZorvGameData
         {
             gameType = row.gameType,
-            name = chinese ? row.nameCN : row.nameEN,
-            introduce = chinese ? row.introduceCN : row.introduceEN,
+            name = name,
+            introduce = introduce,
             appleId = row.appleId,
             androidUrl = row.androidUrl,
             android_TAP_URL = row.android_TAP_URL,

@@ -15,9 +15,28 @@ public sealed class BackgroundFitter : Behaviour
     private RectTransform? m_painting;
     private Image? m_image;
 
+    /// <summary>Shows the picture fitted to the canvas; none clears the image, so no earlier picture stays behind.</summary>
+    public void ShowPicture(Sprite? sprite)
+    {
+        if (!FindParts() || m_image is null)
+        {
+            return;
+        }
+
+        m_image.Enabled = sprite is not null;
+        if (sprite is null)
+        {
+            m_image.sprite = null;
+            return;
+        }
+
+        SetImageSize(sprite);
+    }
+
+    /// <summary>Fits the image to the canvas, showing the sprite when one is given and keeping its picture otherwise.</summary>
     public void SetImageSize(Sprite? sprite)
     {
-        if (m_image is null || m_uiCanvasRect is null || m_painting is null)
+        if (!FindParts() || m_image is null || m_uiCanvasRect is null || m_painting is null)
         {
             return;
         }
@@ -47,23 +66,29 @@ public sealed class BackgroundFitter : Behaviour
 
     protected override void Awake() => m_painting = Transform as RectTransform;
 
-    protected override void Start()
+    protected override void Start() => SetImageSize(null);
+
+    /// <summary>
+    /// Finds the own rectangle, the canvas and the image on first need: a panel may hand over a picture in the very
+    /// frame it is first shown, before this component has started.
+    /// </summary>
+    private bool FindParts()
     {
         m_painting ??= Transform as RectTransform;
         if (m_painting is null)
         {
-            return;
+            return false;
         }
 
-        m_uiCanvasRect = FindObjectOfType<UIManager>()?.GetRectTransform()
+        m_uiCanvasRect ??= FindObjectOfType<UIManager>()?.GetRectTransform()
             ?? GameObject.Find(RootCanvasName)?.Transform as RectTransform;
         if (m_uiCanvasRect is null)
         {
-            return;
+            return false;
         }
 
-        m_image = m_painting.GameObject.GetComponent<Image>();
-        SetImageSize(null);
+        m_image ??= m_painting.GameObject.GetComponent<Image>();
+        return true;
     }
 
     /// <summary>The picture's own size: one sprite pixel per UI unit.</summary>

@@ -175,10 +175,17 @@ public static class TextKeys
     public const string Privacy_Title = "Privacy_Title";
 
     /// <summary>
-    /// The consent text. "GameName" stands for the game's name, and it holds the link words "《隐私政策》"
-    /// and "《用户协议》" exactly as written here in every language, because the dialog makes those clickable.
+    /// The consent text. "GameName" stands for the game's name, and it holds the language's two link words
+    /// (<see cref="Privacy_PolicyLink"/>, <see cref="Privacy_AgreementLink"/>) exactly as they are written there,
+    /// because the dialog makes those words clickable.
     /// </summary>
     public const string Privacy_Body = "Privacy_Body";
+
+    /// <summary>The words of the consent text that open the privacy policy.</summary>
+    public const string Privacy_PolicyLink = "Privacy_PolicyLink";
+
+    /// <summary>The words of the consent text that open the user agreement.</summary>
+    public const string Privacy_AgreementLink = "Privacy_AgreementLink";
     public const string Privacy_Accept = "Privacy_Accept";
     public const string Privacy_Refuse = "Privacy_Refuse";
 
@@ -216,7 +223,7 @@ public static class TextKeys
         Editor_SaveQuestion, Editor_RestoreQuestion, Editor_OpenFailed, Editor_CannotWrite, Editor_ImportRefused,
         Editor_Imported, Editor_ClearedIn, Editor_NotClearedYet, Editor_EmptyHint, Editor_DropHint, TestResult_Cleared,
         TestResult_Fell, TestResult_Time,
-        Privacy_Title, Privacy_Body, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
+        Privacy_Title, Privacy_Body, Privacy_PolicyLink, Privacy_AgreementLink, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),
         .. BrushesWithNames.Select(b => string.Format(null, BrushName, b)),

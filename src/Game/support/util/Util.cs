@@ -5,7 +5,9 @@ using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Settings;
+using Engine.UI;
 using Game.App;
 
 namespace Game.Support.Util;
@@ -26,6 +28,11 @@ public static class Util
 
     /// <summary>Opens the invitation to the players' QQ group.</summary>
     public static void JionQQ() => Application.OpenUrl(StudioLinks.Current.QQGroupUrl);
+
+    /// <summary>Opens our developer page: on HYKB in the HYKB channel, on TapTap in every other.</summary>
+    public static void MoreGame() => Application.OpenUrl(Main.Instance.channelType == EChannelType.HYKB
+        ? StudioLinks.Current.HYKBDeveloperUrl
+        : StudioLinks.Current.TapTapDeveloperUrl);
 
     /// <summary>Seconds as "hh:mm:ss"; the hours do not wrap at 24.</summary>
     public static string GetStringByTime(int sec) =>
@@ -112,6 +119,27 @@ public static class Util
 
     public static Vector3 Vector2ToVector3(Vector2 v) => new(v.X, v.Y, 0f);
 
+    /// <summary>What the camera sees of the world, drawn once at half its pixel width and height; none for no camera.</summary>
+    public static Texture2D? GetCamViewTex(Camera? camera) => camera?.Render(camera.PixelWidth / 2, camera.PixelHeight / 2);
+
+    /// <summary>Writes the picture as a PNG file, replacing the file; a missing picture or an empty path writes nothing.</summary>
+    public static void SaveTexToPng(Texture2D? texture, string? path)
+    {
+        if (texture?.Pixels is not { } pixels || string.IsNullOrEmpty(path))
+        {
+            return;
+        }
+
+        try
+        {
+            File.WriteAllBytes(path, PngFile.Encode(texture.Width, texture.Height, pixels));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"SaveTexToPng: {path} cannot be written ({e.Message})");
+        }
+    }
+
     /// <summary>True at the first call on each calendar day (local time); the day is remembered in the stored settings.</summary>
     public static bool IsTodayFirstEnterGame() => IsFirstEnterOn(DateTime.Today);
 
@@ -144,6 +172,41 @@ public static class Util
             foreach (var child in obj.GetComponentsInChildren<Transform>())
             {
                 child.GameObject.Layer = layer;
+            }
+        }
+    }
+
+    /// <summary>Draws every image and text of the object and all its descendants, active or not, in grey, or as they are.</summary>
+    public static void SetGreyWithChildren(GameObject? obj, bool grey)
+    {
+        if (obj is null)
+        {
+            return;
+        }
+
+        var material = grey ? new Material(Material.DefaultGreyShader) : null;
+        foreach (var graphic in obj.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic is Image or Text)
+            {
+                graphic.Material = material;
+            }
+        }
+    }
+
+    /// <summary>Draws the image and the text on the object itself (not its children) in grey, or as they are.</summary>
+    public static void SetGrey(GameObject? obj, bool grey)
+    {
+        if (obj is null)
+        {
+            return;
+        }
+
+        foreach (var graphic in new Graphic?[] { obj.GetComponent<Image>(), obj.GetComponent<Text>() })
+        {
+            if (graphic is not null)
+            {
+                graphic.Material = grey ? new Material(Material.DefaultGreyShader) : null;
             }
         }
     }

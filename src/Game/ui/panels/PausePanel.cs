@@ -9,7 +9,8 @@ namespace Game.UI.Panels;
 
 /// <summary>
 /// The pause menu: home, rate, the sound switch, replay and two ways to continue. Opening it stops game time (the play
-/// screen's pause button does that); every way out passes through <see cref="Hide"/>, which starts time again.
+/// screen's pause button does that); every way out passes through <see cref="Hide"/>, which starts time again, and
+/// continuing goes back to the state the menu found.
 /// </summary>
 public sealed class PausePanel : BasePanelUI, ICancelHandler
 {
@@ -26,6 +27,9 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
     public Text? otherGameTitle;
     public Image? soundOpenImage;
     public Image? soundCloseImage;
+
+    /// <summary>The state the menu found when it opened; continuing goes back to it.</summary>
+    private EGameState stateBeforePause = EGameState.Game;
 
     public override void Init() => base.Init();
 
@@ -48,10 +52,16 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
     public override void Show()
     {
         base.Show();
-        GameCtrl.Instance.ChangeGameState(EGameState.GamePause);
+        var ctrl = GameCtrl.Instance;
+        if (ctrl.GameState != EGameState.GamePause)
+        {
+            stateBeforePause = ctrl.GameState;
+        }
+
+        ctrl.ChangeGameState(EGameState.GamePause);
         if (failCountText is not null)
         {
-            failCountText.text = Localization.Instance.GetFormatString(TextKeys.FailCountFormat, GameCtrl.Instance.FailCount);
+            failCountText.text = Localization.Instance.GetFormatString(TextKeys.FailCountFormat, ctrl.FailCount);
         }
 
         UpdateSoundImage();
@@ -114,7 +124,7 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
 
     private void OnContinueBtnPress()
     {
-        GameCtrl.Instance.ChangeGameState(EGameState.Game);
+        GameCtrl.Instance.ChangeGameState(stateBeforePause);
         Hide();
     }
 }

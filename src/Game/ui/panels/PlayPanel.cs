@@ -62,6 +62,12 @@ public sealed class PlayPanel : BasePanelUI
         jumpButtonDown?.onButtonDown.AddListener(() => Hero()?.Jump());
         pauseButton?.onClick.AddListener(() =>
         {
+            // Only a run in play pauses: after the goal or a loss the result is on its way.
+            if (GameCtrl.Instance.GameState != EGameState.Game)
+            {
+                return;
+            }
+
             GameCtrl.Instance.pausePanel?.Show();
             Time.TimeScale = 0f;
         });

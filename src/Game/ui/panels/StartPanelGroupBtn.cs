@@ -32,6 +32,8 @@ public sealed class StartPanelGroupBtn : Behaviour
         isOpen = glg.groupId <= GameCtrl.Instance.maxFinishGroupId + 1;
         lockObject?.SetActive(!isOpen);
         characterImage?.GameObject.SetActive(isOpen);
+        Util.SetGrey(btn?.GameObject, !isOpen);
+        Util.SetGrey(groupName?.GameObject, !isOpen);
         if (btn is null)
         {
             return;
