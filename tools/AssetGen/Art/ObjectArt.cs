@@ -40,29 +40,29 @@ public static class ObjectArt
     }
 
     /// <summary>
-    /// Two stakes and a red and white striped wire between them, low over the grass: touching it trips something. Snapped,
-    /// the two halves lie slack on the ground.
+    /// Two stakes and a red and white striped wire between them, low over the grass, one cell wide: touching it trips
+    /// something. Snapped, the two halves hang slack from the stakes.
     /// </summary>
     private static PixelCanvas Tripwire(bool snapped)
     {
-        var wire = new PixelCanvas(32, 4);
-        foreach (var x in new[] { 0, 29 })
+        var wire = new PixelCanvas(16, 4);
+        foreach (var x in new[] { 0, 13 })
         {
             Shapes.Bevel(wire, x, 0, 3, 4, 't', 't', 'b');
         }
 
-        for (var x = 3; x < 29; x++)
+        for (var x = 3; x < 13; x++)
         {
-            var slack = snapped && x is > 12 and < 19;
-            if (!slack)
+            var stripe = x / 2 % 2 == 0 ? 'R' : 'W';
+            if (!snapped)
             {
-                wire[x, snapped ? 2 + (Math.Abs(x - 16) < 9 ? 1 : 0) : 1] = x / 3 % 2 == 0 ? 'R' : 'W';
+                wire[x, 1] = stripe;
+                wire[x, 2] = Shapes.Ink;
             }
-        }
-
-        if (!snapped)
-        {
-            wire.Fill(3, 2, 26, 1, Shapes.Ink);
+            else if (x is < 6 or > 9)
+            {
+                wire[x, x is 3 or 12 ? 2 : 3] = stripe;
+            }
         }
 
         return wire;
