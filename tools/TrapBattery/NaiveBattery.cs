@@ -18,18 +18,28 @@ public static class NaiveBattery
 
     private const int RandomSeeds = 8;
 
+    /// <summary>Every naive player's run of the segment; a breather only needs the walker's.</summary>
     public static IReadOnlyList<NaiveResult> Play(DesignedSegment segment)
     {
-        var walker = new SegmentTrial(segment.Name, new Walker());
+        var walkerPlayer = new Walker();
+        var walker = new SegmentTrial(segment.Name, walkerPlayer);
         var walked = walker.Run();
-        var layout = walker.Layout!;
-        var others = Players(layout).ToList();
+        if (segment.IsBreather)
+        {
+            return [new NaiveResult(WalkerFamily, "walker", walked)];
+        }
+
+        var others = Players(walker.Layout!, walked.Cleared ? int.MaxValue : walkerPlayer.FramesInSegment).ToList();
         var results = new NaiveResult[others.Count];
         Parallel.For(0, others.Count, i => results[i] = new NaiveResult(others[i].Family, others[i].Player.Name, SegmentTrial.Play(segment.Name, others[i].Player)));
         return [new NaiveResult(WalkerFamily, "walker", walked), .. results];
     }
 
-    private static IEnumerable<(string Family, Player Player)> Players(SegmentLayout layout)
+    /// <summary>
+    /// The players besides the walker. The sweep stops where the walker died: a single jump later than that is the
+    /// walker's run to the letter, so it dies the same way.
+    /// </summary>
+    private static IEnumerable<(string Family, Player Player)> Players(SegmentLayout layout, int walkerDiedAt)
     {
         yield return ("brink", new BrinkJumper());
         for (var phase = 0; phase < JumpCycleFrames; phase += 2)
@@ -58,7 +68,7 @@ public static class NaiveBattery
             yield return ("random", new RandomPresser(seed));
         }
 
-        var sweepFrames = (int)MathF.Ceiling((layout.RunUpStart - layout.LeftEdge) / (8f / 30f));
+        var sweepFrames = Math.Min((int)MathF.Ceiling((layout.RunUpStart - layout.LeftEdge) / (8f / 30f)), walkerDiedAt);
         for (var frame = 0; frame < sweepFrames; frame++)
         {
             yield return ("sweep", new SingleJumper(frame));

@@ -37,6 +37,9 @@ public abstract class Player : IInputSource
 
     public string Name { get; }
 
+    /// <summary>Frames the player has played in the segment under test so far, from Quillo's landing in it.</summary>
+    public int FramesInSegment => SegmentFrame;
+
     /// <summary>Set by the run once the segment stands; before that the player only runs right.</summary>
     public SegmentLayout? Layout { get; set; }
 

@@ -12,8 +12,8 @@ public static class SolutionCheck
 {
     public const float ShiftSeconds = 0.05f;
 
-    /// <summary>The scan gives up on a side after this many frames: an input that may move a quarter second either way is wide open.</summary>
-    private const int ScanFrames = 8;
+    /// <summary>The scan gives up on a side after this many frames: an input that may move a fifth of a second either way is wide open.</summary>
+    private const int ScanFrames = 6;
 
     public static readonly double[] Shifts = [-ShiftSeconds, -SegmentTrial.FrameTime, SegmentTrial.FrameTime, ShiftSeconds];
 

@@ -69,26 +69,17 @@ public sealed record SolutionInput(double Time, IReadOnlyList<int> EventIndexes,
         return null;
     }
 
+    /// <summary>"go", "back" or "stop" for the direction keys, then "jump" or "hop" for the jump key: "go+jump", "back+hop".</summary>
     private static string Describe(IEnumerable<InputScriptEvent> events)
     {
-        var words = new List<string>();
-        foreach (var e in events)
-        {
-            var word = (e.Kind, e.Action) switch
-            {
-                (InputScriptEventKind.Down, InputAction.Jump) => "jump",
-                (InputScriptEventKind.Press, InputAction.Jump) => "hop",
-                (InputScriptEventKind.Up, InputAction.Jump) => null,
-                (InputScriptEventKind.Down, InputAction.Right or InputAction.Left) => "go",
-                (InputScriptEventKind.Up, InputAction.Right or InputAction.Left) => "stop",
-                _ => e.Action.ToString().ToLowerInvariant(),
-            };
-            if (word is not null && !words.Contains(word))
-            {
-                words.Add(word);
-            }
-        }
-
+        var all = events.ToList();
+        bool Has(InputScriptEventKind kind, InputAction action) => all.Exists(e => e.Kind == kind && e.Action == action);
+        var move = Has(InputScriptEventKind.Down, InputAction.Left) ? "back"
+            : Has(InputScriptEventKind.Down, InputAction.Right) ? "go"
+            : Has(InputScriptEventKind.Up, InputAction.Right) || Has(InputScriptEventKind.Up, InputAction.Left) ? "stop"
+            : null;
+        var jump = Has(InputScriptEventKind.Down, InputAction.Jump) ? "jump" : Has(InputScriptEventKind.Press, InputAction.Jump) ? "hop" : null;
+        var words = new[] { move, jump }.OfType<string>().ToList();
         return words.Count == 0 ? "release" : string.Join('+', words);
     }
 }
