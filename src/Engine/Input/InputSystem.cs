@@ -104,6 +104,38 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetMouseButtonUp(MouseButton button) => !mouseButtons[(int)button] && previousMouseButtons[(int)button];
 
+    /// <summary>The first key that went down this frame (a key being bound to an action); false when none did.</summary>
+    public bool TryGetKeyDown(out Key key)
+    {
+        for (var k = 1; k < keys.Length; k++)
+        {
+            if (keys[k] && !previousKeys[k])
+            {
+                key = (Key)k;
+                return true;
+            }
+        }
+
+        key = Key.None;
+        return false;
+    }
+
+    /// <summary>The first gamepad button that went down this frame; false when none did.</summary>
+    public bool TryGetButtonDown(out GamepadButton button)
+    {
+        for (var b = 0; b < gamepadButtons.Length; b++)
+        {
+            if (gamepadButtons[b] && !previousGamepadButtons[b])
+            {
+                button = (GamepadButton)b;
+                return true;
+            }
+        }
+
+        button = default;
+        return false;
+    }
+
     /// <summary>A gamepad button itself, for screens that give the pad its own meaning (actions are the usual way).</summary>
     public bool GetButton(GamepadButton button) => gamepadButtons[(int)button];
 

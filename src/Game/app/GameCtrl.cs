@@ -33,6 +33,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     public AllLevelPanel? allLevelPanel;
     public AchievementPushPanel? achievementPushPanel;
     public AchievementPanel? achievementPanel;
+    public SettingsPanel? settingsPanel;
 
     [SerializeField]
     private Vector3 cameraDefaultPos = new(0f, 0f, -10f);

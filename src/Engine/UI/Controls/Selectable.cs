@@ -135,6 +135,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
+    /// <summary>
+    /// A menu direction pressed while this element has the focus; true when the element used it itself (a slider
+    /// moving its value), so the focus stays.
+    /// </summary>
+    public virtual bool OnMove(MoveDirection direction) => false;
+
     /// <summary>The keyboard or gamepad confirm pressed while this element has the focus.</summary>
     protected internal virtual void OnSubmit()
     {

@@ -87,6 +87,9 @@ public sealed class ResultPanel : BasePanelUI
         resultText.Color = color;
     }
 
+    /// <summary>Restart pressed on the result screen: the same group again.</summary>
+    public void Replay() => OnReplayButtonPress();
+
     private void OnMainButtonPress()
     {
         var ctrl = GameCtrl.Instance;
