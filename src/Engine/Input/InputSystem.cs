@@ -48,6 +48,9 @@ public sealed class InputSystem : WorldSystem
     /// <summary>Where the first pointer is, or was last seen, in screen pixels from the bottom-left.</summary>
     public Vector2 PointerPosition => pointers.Count > 0 ? pointers[0].Position : lastPointerPosition;
 
+    /// <summary>The device of the last key, button, stick push or pointer press; the keyboard until one is seen.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>Raised once a frame after the input is read (the recorder listens here).</summary>
     public event Action<InputSystem>? FrameRead;
 
@@ -165,6 +168,7 @@ public sealed class InputSystem : WorldSystem
         ScrollDelta = frame.Scroll;
         TypedText = frame.Text;
         ForwardPointersToUi();
+        NoteDevice();
         FrameRead?.Invoke(this);
     }
 
@@ -189,6 +193,22 @@ public sealed class InputSystem : WorldSystem
         for (var a = 0; a < ActionCount; a++)
         {
             actions[a] = Bindings.IsHeld((InputAction)a, frame);
+        }
+    }
+
+    private void NoteDevice()
+    {
+        if (TryGetKeyDown(out _))
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        else if (TryGetButtonDown(out _) || LeftStick.Length() > InputBindings.StickThreshold)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        else if (GetPointerDown())
+        {
+            LastDevice = InputDevice.Pointer;
         }
     }
 

@@ -124,6 +124,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
 
         var state = IsActiveAndEnabled ? State : SelectionState.Normal;
+        targetGraphic.Highlight = state == SelectionState.Highlighted ? colors.highlightLight : 0f;
         switch (transition)
         {
             case SelectionTransition.ColorTint:

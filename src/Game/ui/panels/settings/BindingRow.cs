@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Input;
-using Engine.Mathematics;
+using Engine.Rendering;
 using Engine.UI;
 using Game.App;
 using Game.Support.Util;
@@ -9,8 +9,8 @@ namespace Game.UI.Panels.Settings;
 
 /// <summary>
 /// An action's keys and gamepad buttons. Pressing either cell waits for the next key, or the next gamepad button, and
-/// binds the action to it; Escape, a click or a few seconds without a press leave it as it was. A key or button that
-/// another action of the same moment also uses shows in red.
+/// binds the action to it; Escape, a click or a few seconds without a press leave it as it was. A cell whose key or
+/// button another action of the same moment also uses turns red.
 /// </summary>
 public sealed class BindingRow : SettingsRow
 {
@@ -21,20 +21,27 @@ public sealed class BindingRow : SettingsRow
     public Text? keyText;
     public Button? padButton;
     public Text? padText;
-    public Color conflictColor = new(0.77f, 0.22f, 0.29f);
+    /// <summary>The picture of a cell whose key or button is also another action's.</summary>
+    public Sprite? conflictSprite;
 
     private InputAction action;
-    private Color keyColor = Color.White;
-    private Color padColor = Color.White;
+    private Sprite? keySprite;
+    private Sprite? padSprite;
     private Waiting waiting;
     private int waitFrom;
     private float waitUntil;
+
+    private Key boundKey;
+    private GamepadButton? boundButton;
 
     private enum Waiting
     {
         None,
         Key,
         Button,
+
+        /// <summary>Bound; until the new key is let go it would act on the screen in its new role at once.</summary>
+        Release,
     }
 
     /// <summary>Called after the row bound a new key or button; the screen then shows every row's conflicts again.</summary>
@@ -54,8 +61,8 @@ public sealed class BindingRow : SettingsRow
         var texts = Localization.Instance;
         SetText(keyText, waiting == Waiting.Key ? texts.GetString(TextKeys.Settings_PressKey) : InputNames.Keys(binding));
         SetText(padText, waiting == Waiting.Button ? texts.GetString(TextKeys.Settings_PressButton) : InputNames.Buttons(binding));
-        keyText?.Color = KeyBindings.KeyConflicts(action) ? conflictColor : keyColor;
-        padText?.Color = KeyBindings.ButtonConflicts(action) ? conflictColor : padColor;
+        ShowConflict(keyButton, KeyBindings.KeyConflicts(action) ? conflictSprite : keySprite);
+        ShowConflict(padButton, KeyBindings.ButtonConflicts(action) ? conflictSprite : padSprite);
     }
 
     /// <summary>Stops waiting for a key without binding one.</summary>
@@ -77,8 +84,8 @@ public sealed class BindingRow : SettingsRow
             return false;
         }
 
-        keyColor = keyText?.Color ?? Color.White;
-        padColor = padText?.Color ?? Color.White;
+        keySprite = (keyButton.targetGraphic as Image)?.sprite;
+        padSprite = (padButton.targetGraphic as Image)?.sprite;
         keyButton.onClick.AddListener(() => Wait(Waiting.Key));
         padButton.onClick.AddListener(() => Wait(Waiting.Button));
         return true;
@@ -93,23 +100,50 @@ public sealed class BindingRow : SettingsRow
         }
 
         var input = World.Require().GetSystem<InputSystem>();
-        if (input.GetKeyDown(Key.Escape) || input.GetPointerDown() || Time.UnscaledTime > waitUntil)
+        if (waiting == Waiting.Release)
+        {
+            if (!input.GetKey(boundKey) && (boundButton is not { } held || !input.GetButton(held)))
+            {
+                waiting = Waiting.None;
+            }
+
+            return;
+        }
+
+        if (input.GetKeyDown(Key.Escape))
+        {
+            // Escape is also Back: let go of it before the screen reads keys again, or it closes too.
+            (boundKey, boundButton, waiting) = (Key.Escape, null, Waiting.Release);
+            Refresh();
+        }
+        else if (input.GetPointerDown() || Time.UnscaledTime > waitUntil)
         {
             StopWaiting();
         }
         else if (waiting == Waiting.Key && input.TryGetKeyDown(out var key))
         {
             KeyBindings.BindKey(action, key);
-            Bound();
+            Bound(key, null);
         }
         else if (waiting == Waiting.Button && input.TryGetButtonDown(out var button))
         {
             KeyBindings.BindButton(action, button);
-            Bound();
+            Bound(Key.None, button);
         }
     }
 
     protected override void OnDisable() => waiting = Waiting.None;
+
+    /// <summary>True when the cell shows the conflict picture.</summary>
+    public bool ShowsConflict(bool pad) => ((pad ? padButton : keyButton)?.targetGraphic as Image)?.sprite == conflictSprite && conflictSprite is not null;
+
+    private static void ShowConflict(Button? cell, Sprite? sprite)
+    {
+        if (cell?.targetGraphic is Image image && sprite is not null)
+        {
+            image.sprite = sprite;
+        }
+    }
 
     private void Wait(Waiting what)
     {
@@ -119,9 +153,10 @@ public sealed class BindingRow : SettingsRow
         Refresh();
     }
 
-    private void Bound()
+    private void Bound(Key key, GamepadButton? button)
     {
-        waiting = Waiting.None;
+        (boundKey, boundButton) = (key, button);
+        waiting = Waiting.Release;
         Rebound?.Invoke();
     }
 }
