@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -21,10 +22,9 @@ public static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ShowIcon(options.IconFile);
 
         var input = new RaylibInputSource();
-        world.GetSystem<InputSystem>().AddSource(input);
-        world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
         var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
@@ -33,6 +33,14 @@ public static class DesktopHost
         var count = 0;
         try
         {
+            if (options.Startup is { } startup && !startup.GetAwaiter().GetResult())
+            {
+                return 0;
+            }
+
+            world.MakeCurrent();
+            world.GetSystem<InputSystem>().AddSource(input);
+            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
             var host = world.GetSystem<HostEvents>();
             while ((options.Frames is null || count < options.Frames) && !world.QuitRequested)
             {
@@ -70,6 +78,8 @@ public static class DesktopHost
                 {
                     options.FirstFrameShown?.Invoke();
                 }
+
+                options.FrameShown?.Invoke();
             }
 
             if (options.ScreenshotFile is not null && count > 0)
@@ -79,6 +89,8 @@ public static class DesktopHost
         }
         finally
         {
+            // A start-up that failed has ended by now; one still running must not meet the world being let go.
+            ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
             target.Dispose();
@@ -90,6 +102,26 @@ public static class DesktopHost
     }
 
     /// <summary>Tells the cameras, the UI and the screen facts the size of the drawing surface.</summary>
+    /// <summary>Windows shows a plain icon and X11 none without this; macOS takes the bundle's icon and ignores it.</summary>
+    private static void ShowIcon(string? iconFile)
+    {
+        if (iconFile is null)
+        {
+            return;
+        }
+
+        var image = File.Exists(iconFile) ? Raylib.LoadImage(iconFile) : default;
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning($"window: icon \"{iconFile}\" cannot be read; the window shows the system's icon");
+            return;
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     private static void FitToWindow(World world, int width, int height)
     {
         if (world.FindSystem<RenderRegistry>() is { } registry)

@@ -22,6 +22,7 @@ internal static class LightDrawer
             var centre = view.ToWindow(new System.Numerics.Vector2(p.X, p.Y));
             var inner = light.color with { A = Math.Clamp(light.color.A * light.intensity, 0f, 1f) };
             Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, light.radius * view.PixelsPerUnit, QuadDrawer.ToRaylib(inner), QuadDrawer.ToRaylib(inner with { A = 0f }));
+            DrawTally.Light(light.radius * view.PixelsPerUnit);
         }
 
         Raylib.EndBlendMode();

@@ -16,6 +16,7 @@ internal static class QuadDrawer
         var v0 = (float)source.Y / texture.Height;
         var v1 = (float)(source.Y + source.Height) / texture.Height;
 
+        DrawTally.Quad(bottomLeft, topRight);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -79,6 +79,10 @@ internal sealed class UiDrawer(FontAtlas font)
         }
 
         Rlgl.SetTexture(0);
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            DrawTally.Triangle(triangles[i].Position, triangles[i + 1].Position, triangles[i + 2].Position);
+        }
 
         // Hand raylib back a fresh batch in its usual quad mode, with no texture left behind, for the glyphs that follow.
         Rlgl.DrawRenderBatchActive();
@@ -118,6 +122,7 @@ internal sealed class UiDrawer(FontAtlas font)
             var size = glyph.FontSize * scale * rasterPerEm;
             var top = origin + new Vector2(glyph.X * scale, (glyph.Baseline - (ascent * glyph.FontSize)) * scale);
             Raylib.DrawTextCodepoint(font.Font, glyph.Codepoint, top, size, QuadDrawer.ToRaylib(text.ColorOf(glyph)));
+            DrawTally.Glyph(size);
         }
     }
 }

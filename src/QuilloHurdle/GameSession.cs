@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Content;
 using Engine.Desktop;
@@ -15,20 +16,24 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
     public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
 
         // --log keeps the log on whatever the game's debug switch says: tools read it.
-        using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
-            : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
+        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
         using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+        }
+
+        if (logProblem.Length > 0)
+        {
+            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
         }
 
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
@@ -41,9 +46,9 @@ internal static class GameSession
             input.AddSource(new InputScriptPlayer(InputScript.Load(options.InputFile)));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile));
 
-        var started = Game.App.GameStartup.Start(world, new Game.App.GameStartOptions
+        var startOptions = new Game.App.GameStartOptions
         {
             Language = options.Language,
             Debug = options.Debug,
@@ -51,11 +56,7 @@ internal static class GameSession
             Segment = options.Segment,
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
-        });
-        if (!started)
-        {
-            return 2;
-        }
+        };
 
         if (options.Headless)
         {
@@ -64,19 +65,51 @@ internal static class GameSession
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
+            if (!Game.App.GameStartup.Start(world, startOptions))
+            {
+                return ExitCode.BadCommandLine;
+            }
+
             HeadlessRunner.Run(world, options.Frames);
-            return 0;
+            return ExitCode.Done;
         }
 
+        // The game builds its first scene while the window opens: neither waits for the other.
+        var characters = Game.UI.DrawnCharacters.Collect();
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
+            Startup = startup,
             Title = WindowTitle.For(contentRoot, options.Language),
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            Characters = Game.UI.DrawnCharacters.Collect(),
+            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
+            Characters = characters,
+            FirstFrameShown = () => Log.Info(FormattableString.Invariant(
+                $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
-        return 0;
+        return startup.Result ? ExitCode.Done : ExitCode.BadCommandLine;
+    }
+
+    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
+    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
+    {
+        problem = string.Empty;
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path}: {e.Message}";
+            return null;
+        }
     }
 
     private static bool TryCreate(string folder, out string problem)

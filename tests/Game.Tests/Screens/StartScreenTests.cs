@@ -1,6 +1,7 @@
 using Engine;
 using Game.Achievements;
 using Game.App;
+using Game.Tests.Release;
 using Game.UI;
 using Game.UI.Panels;
 
@@ -124,12 +125,15 @@ public sealed class StartScreenTests
     }
 
     [Fact]
-    public void The_information_screen_opens_the_two_documents_on_the_desktop_and_goes_back()
+    public void The_information_screen_shows_the_version_opens_the_two_documents_on_the_desktop_and_goes_back()
     {
         using var game = ScreensGame.Start();
         var opened = new List<string>();
         game.World.GetSystem<Engine.Platform.ApplicationState>().UrlOpener = new RecordingOpener(opened);
         ScreensGame.Click("StartPanel/Root/Menu/AboutButton");
+        game.Frames(1);
+
+        Assert.Equal("v" + GameBuild.Version + "_N", ScreensGame.TextOf("InfoPanel/Root/Frame/Version"));
 
         ScreensGame.Click("InfoPanel/Root/Frame/UserAgreementBtn");
         ScreensGame.Click("InfoPanel/Root/Frame/PrivacyBtn");
