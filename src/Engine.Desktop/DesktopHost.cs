@@ -10,8 +10,10 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
-/// the sound device (silent when there is none), and a drawn frame after every tick. F11 or Alt+Enter toggles
-/// fullscreen. Closing the window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib cannot open a window without one.
+/// the sound device (silent when there is none), and a drawn frame after every tick. F11, Alt+Enter or the game
+/// toggles fullscreen, and the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window,
+/// dropping files on it and its focus reach the game through <see cref="HostEvents"/>. Only call this in a process
+/// that has a display: raylib cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -20,8 +22,10 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowKeeper.PlaceOpenedWindow(world);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputSource();
@@ -29,6 +33,7 @@ public static class DesktopHost
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var frameRate = int.MinValue;
+        var window = new WindowKeeper();
 
         var count = 0;
         try
@@ -54,7 +59,7 @@ public static class DesktopHost
                     host.DropFiles(Raylib.GetDroppedFiles());
                 }
 
-                ToggleFullscreenOnRequest();
+                window.Update(world);
                 var width = Raylib.GetRenderWidth();
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);
@@ -136,14 +141,5 @@ public static class DesktopHost
         world.GetSystem<UISystem>().SetScreenSize(new System.Numerics.Vector2(width, height));
         world.MakeCurrent();
         Screen.SetSize(width, height);
-    }
-
-    private static void ToggleFullscreenOnRequest()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 }

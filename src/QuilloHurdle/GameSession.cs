@@ -76,11 +76,13 @@ internal static class GameSession
 
         // The game builds its first scene while the window opens: neither waits for the other.
         var characters = Game.UI.DrawnCharacters.Collect();
+        Game.App.WindowSettings.Restore();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
-            Title = WindowTitle.For(contentRoot, options.Language),
+            Title = title,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -89,6 +91,8 @@ internal static class GameSession
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
+        world.MakeCurrent();
+        Game.App.WindowSettings.Keep();
         return startup.Result ? ExitCode.Done : ExitCode.BadCommandLine;
     }
 

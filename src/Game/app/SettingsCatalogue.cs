@@ -18,6 +18,7 @@ public static class SettingsCatalogue
     public const string Language = "Language";
     public const string TouchButtons = "TouchButtons";
     public const string RunTimer = "RunTimer";
+    public const string Fullscreen = "Fullscreen";
     public const string ResetKeys = "ResetKeys";
 
     private static readonly Dictionary<string, SliderSetting> Sliders = new(StringComparer.Ordinal)
@@ -32,6 +33,7 @@ public static class SettingsCatalogue
         [Sound] = new(() => SoundManager.Instance.SoundOpen, SetSound),
         [MuteInBackground] = new(() => PlayerSettings.MuteInBackground, on => PlayerSettings.MuteInBackground = on),
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
+        [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
     };
 
     private static readonly Dictionary<string, ChoiceSetting> Choices = new(StringComparer.Ordinal)

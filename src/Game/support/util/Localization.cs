@@ -69,6 +69,7 @@ public sealed class Localization : Singleton<Localization>
         if (language != CurrentLanguage && SetLanguage(language))
         {
             Log.Info("Localization: switched to " + language);
+            World.Require().GetSystem<WindowState>().Title = GetString(TextKeys.GameName);
             LanguageChanged?.Invoke();
         }
     }
