@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Keeps the window as the game's <see cref="WindowState"/> asks: opens it where it last stood (when that is still on
-/// a monitor), switches fullscreen on F11, Alt+Enter or the game's wish, renames it, tells the game where it stands and
+/// a monitor), switches fullscreen when the player or the game asks, renames it, tells the game where it stands and
 /// whether it has the focus.
 /// </summary>
 internal sealed class WindowKeeper
@@ -27,12 +27,11 @@ internal sealed class WindowKeeper
         }
     }
 
-    /// <summary>Once a frame, before the world's tick.</summary>
-    public void Update(World world)
+    /// <summary>Once a frame, before the world's tick; <paramref name="toggle"/>: the player asked to switch fullscreen (F11, Alt+Enter).</summary>
+    public void Update(World world, bool toggle)
     {
         var state = world.GetSystem<WindowState>();
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (toggle)
         {
             state.Fullscreen = !fullscreen;
         }

@@ -25,7 +25,7 @@ internal static class GameSession
         // --log keeps the log on whatever the game's debug switch says: tools read it.
         using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
-        using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
+        using var world = new World(new WorldOptions { Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
@@ -36,17 +36,22 @@ internal static class GameSession
             Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
         }
 
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
+        world.Random.Reseed(seed);
+        Log.Info($"seed: {seed}");
+
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
         var contentRoot = Resources.DefaultRoot;
         Resources.Root = contentRoot;
 
         var input = world.GetSystem<InputSystem>();
-        if (options.InputFile is not null)
+        if (script is not null)
         {
-            input.AddSource(new InputScriptPlayer(InputScript.Load(options.InputFile)));
+            input.AddSource(new InputScriptPlayer(script));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile));
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile), seed);
 
         var startOptions = new Game.App.GameStartOptions
         {
@@ -70,7 +75,7 @@ internal static class GameSession
                 return ExitCode.BadCommandLine;
             }
 
-            HeadlessRunner.Run(world, options.Frames);
+            Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
             return ExitCode.Done;
         }
 
@@ -79,7 +84,7 @@ internal static class GameSession
         Game.App.WindowSettings.Restore();
         var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
-        DesktopHost.Run(world, new DesktopOptions
+        var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
             Title = title,
@@ -91,9 +96,15 @@ internal static class GameSession
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
+        if (!startup.Result)
+        {
+            return ExitCode.BadCommandLine;
+        }
+
         world.MakeCurrent();
         Game.App.WindowSettings.Keep();
-        return startup.Result ? ExitCode.Done : ExitCode.BadCommandLine;
+        Game.App.GameSession.LogEnd(world, frames);
+        return ExitCode.Done;
     }
 
     /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
@@ -115,6 +126,9 @@ internal static class GameSession
             return null;
         }
     }
+
+    /// <summary>A player's launch draws a new chain of segments each time.</summary>
+    private static int FreshSeed() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
 
     private static bool TryCreate(string folder, out string problem)
     {

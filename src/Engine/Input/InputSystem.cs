@@ -253,7 +253,7 @@ public sealed class InputSystem : WorldSystem
         }
     }
 
-    /// <summary>The UI hit-tests pointers with the origin at the top left; it sees the same pointers in the same frame.</summary>
+    /// <summary>The UI hit-tests pointers and the wheel with the origin at the top left; it sees them in the same frame.</summary>
     private void ForwardPointersToUi()
     {
         var events = World.FindSystem<EventSystem>();
@@ -266,6 +266,13 @@ public sealed class InputSystem : WorldSystem
         foreach (var pointer in pointers)
         {
             events.SetPointer(pointer.Id, new Vector2(pointer.Position.X, screenHeight - pointer.Position.Y), pointer.Held);
+        }
+
+        // The wheel scrolls whatever lies under the mouse.
+        if (ScrollDelta != 0f)
+        {
+            var at = PointerPosition;
+            events.Scroll(new Vector2(at.X, screenHeight - at.Y), new Vector2(0f, ScrollDelta));
         }
     }
 

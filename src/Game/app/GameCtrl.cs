@@ -222,6 +222,9 @@ public sealed class GameCtrl : Singleton<GameCtrl>
         SoundManager.Instance.PlayMusic(nameof(SoundType.BGM_DuJuanYuanWuQu), true, 0.1f);
         gameState = EGameState.Menu;
         InitGameCamera();
+
+        // The run's view follows the window: every refit of the scene camera resizes the follow camera's lens too.
+        GameCamera.Instance.CameraSizeChanged += size => followCamera?.lensOrthoSize = size;
         AchievementCtrl.Instance.Init();
         startPanel?.Show();
     }

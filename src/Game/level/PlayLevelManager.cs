@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Content;
@@ -96,6 +97,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         backgroundCtrl?.InitBackground();
         var ctrl = GameCtrl.Instance;
         ctrl.ChangeGameState(EGameState.Game);
+
+        // Input scripts count session time; a designer shifts a recorded solution by this to the run's start.
+        Log.Info("run starts at " + Time.UnscaledTime.ToString("0.000", CultureInfo.InvariantCulture) + " s of the session");
         curGameLevelGroup = glg;
         deleteLevelCount = 0;
         targetFinishLevelCount = glg.levelCount;

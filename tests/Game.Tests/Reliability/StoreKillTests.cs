@@ -13,6 +13,7 @@ namespace Game.Tests.Reliability;
 /// The game is killed (SIGKILL) at random moments while it plays and saves, again and again on one data folder: every
 /// time, the store reads whole, keeps everything it held, and its counters never go back.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
 {
     private const string SettingsFile = "settings.json";

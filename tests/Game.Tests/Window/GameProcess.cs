@@ -13,6 +13,29 @@ internal static class GameProcess
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
     public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(StartInfo(null, ["--headless", .. gameArguments]));
 
+    /// <summary>True where the window tests can also type: xdotool is installed.</summary>
+    public static bool CanType() => VirtualDisplay.OnPath("xdotool") is not null;
+
+    /// <summary>
+    /// Runs the game in its window on a display of its own, so no other test's window takes the keys, while a shell
+    /// script types into it with xdotool (it starts as the game does: wait for the window with <c>xdotool search --sync</c>).
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments)
+    {
+        using var display = VirtualDisplay.StartOwn();
+        var game = StartInfo(display.Name, gameArguments);
+
+        // bash starts the game in the background ("$@"), types, then waits for the game to quit.
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var argument in (string[])["-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", game.FileName, .. game.ArgumentList])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return Run(start);
+    }
+
     /// <summary>Runs the game as asked, without a display to open a window on (DISPLAY and WAYLAND_DISPLAY unset).</summary>
     public static (int ExitCode, string Output) RunWithoutDisplay(params string[] gameArguments)
     {
