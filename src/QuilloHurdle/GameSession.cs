@@ -88,6 +88,7 @@ internal static class GameSession
         {
             Startup = startup,
             Title = title,
+            VSync = Game.App.PlayerSettings.VSync,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),

@@ -17,6 +17,7 @@ public static class PlayerSettings
     public const string Key_Language = "Settings_Language";
     public const string Key_TouchButtons = "Settings_TouchButtons";
     public const string Key_RunTimer = "Settings_RunTimer";
+    public const string Key_VSync = "Settings_VSync";
 
     /// <summary>Set once the first run's controls hint has been seen and dismissed.</summary>
     public const string Key_ControlsHintShown = "Settings_ControlsHintShown";
@@ -83,5 +84,12 @@ public static class PlayerSettings
     {
         get => StoredSetting.Switch(Key_RunTimer, false);
         set => StoredSetting.SetSwitch(Key_RunTimer, value);
+    }
+
+    /// <summary>Pictures wait for the display's refresh; the window reads it when it opens, so it counts from the next start.</summary>
+    public static bool VSync
+    {
+        get => StoredSetting.Switch(Key_VSync, true);
+        set => StoredSetting.SetSwitch(Key_VSync, value);
     }
 }

@@ -19,6 +19,7 @@ public static class SettingsCatalogue
     public const string TouchButtons = "TouchButtons";
     public const string RunTimer = "RunTimer";
     public const string Fullscreen = "Fullscreen";
+    public const string VSync = "VSync";
     public const string ResetKeys = "ResetKeys";
 
     private static readonly Dictionary<string, SliderSetting> Sliders = new(StringComparer.Ordinal)
@@ -34,6 +35,7 @@ public static class SettingsCatalogue
         [MuteInBackground] = new(() => PlayerSettings.MuteInBackground, on => PlayerSettings.MuteInBackground = on),
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
         [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
+        [VSync] = new(() => PlayerSettings.VSync, on => PlayerSettings.VSync = on),
     };
 
     private static readonly Dictionary<string, ChoiceSetting> Choices = new(StringComparer.Ordinal)
