@@ -22,4 +22,10 @@ public sealed record StudioLinks
     public string HYKBDeveloperUrl { get; init; } = "https://quillo-studio.example/more-games/hykb";
 
     public string TapTapDeveloperUrl { get; init; } = "https://quillo-studio.example/more-games/taptap";
+
+    /// <summary>Where the desktop edition's Rate Us leads: this game's page of our studio.</summary>
+    public string RateUsUrl { get; init; } = "https://quillo-studio.example/games/quillo-hurdle/rate";
+
+    /// <summary>Where the desktop edition's Our Games leads: our studio's list of games.</summary>
+    public string OurGamesUrl { get; init; } = "https://quillo-studio.example/games";
 }

@@ -66,7 +66,7 @@ public sealed class WholeRunTests
         Assert.True(GameCtrl.Instance.resultPanel!.IsShow());
         Assert.Equal("YOU FAILED", GameCtrl.Instance.resultPanel.resultText!.text);
         Assert.Equal("X-0", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/FailCount"));
-        Assert.Equal("<color=red>Score:1/5</color>\n<color=green>Best:1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
+        Assert.Equal("<color=#B0182B>Score: 1/5</color>\n<color=#1E6B2A>Best: 1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
         Assert.Equal(1, run.Game.Store.GetInt("failCount"));
     }
 
