@@ -11,10 +11,10 @@ namespace Game.Tests.Level;
 /// </summary>
 public sealed class SegmentRun : IDisposable
 {
-    /// <summary>The game's own frame time: 30 frames a second, one or two physics steps each.</summary>
+    /// <summary>The game's own frame, the one the window and the headless runner play: solutions are timed on it.</summary>
     public const float FrameTime = 1f / 30f;
 
-    public SegmentRun(string segment, InputScript? script = null, int group = 1)
+    public SegmentRun(string segment, InputScript? script = null, int group = 1, int screenWidth = 1280, int screenHeight = 720)
     {
         Game = new GameHarness();
         for (var finished = 1; finished < group; finished++)
@@ -29,7 +29,7 @@ public sealed class SegmentRun : IDisposable
             input.AddSource(new InputScriptPlayer(script));
         }
 
-        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment });
+        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment }, screenWidth, screenHeight);
     }
 
     public GameHarness Game { get; }
