@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Settings;
@@ -61,7 +60,7 @@ public sealed class SegmentTrial
         Screen.SetSize(1280, 720);
         GameStartup.Start(world, new GameStartOptions { Intro = false, Language = "English", Group = 1, Segment = segment });
 
-        var frameTime = HeadlessRunner.FrameTimeOf(world.Clock);
+        var frameTime = world.Clock.FrameLength;
         if (MathF.Abs(frameTime - FrameTime) > 1e-6f)
         {
             throw new InvalidOperationException($"the game runs frames of {frameTime} s; the battery's players count frames of {FrameTime} s");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Settings;
@@ -56,7 +55,7 @@ public static class ShotPlan
         world.MakeCurrent();
         Screen.SetSize(1280, 720);
         GameStartup.Start(world, new GameStartOptions { Intro = intro, Language = "English", Group = 1, Segment = "Level_TriggerShowPlatform1" });
-        var frameTime = HeadlessRunner.FrameTimeOf(world.Clock);
+        var frameTime = world.Clock.FrameLength;
         for (var frame = 0; frame < 600; frame++)
         {
             world.Tick(frameTime);
