@@ -10,8 +10,9 @@ using TrapBattery.Players;
 namespace TrapBattery;
 
 /// <summary>
-/// What the window needs for two shots of a segment, before its trap fires and after it has killed the walker: the
-/// walker's input as a script for <c>--input</c>, timed for the program as it starts from the command line (logo, then
+/// What the window needs for two shots of a segment, as Quillo lands in it and after its trap has killed the brink
+/// jumper, who plays it the obvious way (a breather, which kills nobody, is shot with him half way across): the brink
+/// jumper's input as a script for <c>--input</c>, timed for the program as it starts from the command line (logo, then
 /// the intro, skipped by a key press), and the frame counts for <c>--frames</c>.
 /// </summary>
 public static class ShotPlan
@@ -20,16 +21,16 @@ public static class ShotPlan
     private const double SkipIntroAt = 2.2;
 
     /// <summary>The before shot: this long after Quillo enters the segment, with all of it ahead on screen.</summary>
-    private const float BeforeSeconds = 0.5f;
+    private const float BeforeSeconds = 0.1f;
 
-    /// <summary>The after shot: this long after the walker's death, with the cause still in view.</summary>
+    /// <summary>The after shot: this long after the death, with the cause still in view.</summary>
     private const float AfterSeconds = 0.5f;
 
     /// <summary>Writes "&lt;Name&gt;.txt" into <paramref name="folder"/> and returns the line "&lt;Name&gt; &lt;frames before&gt; &lt;frames after&gt;".</summary>
     public static string Write(DesignedSegment segment, string folder, int runStartsLater)
     {
         var recorded = new StringWriter(CultureInfo.InvariantCulture);
-        var trial = new SegmentTrial(segment.Name, new Walker()) { Recording = recorded };
+        var trial = new SegmentTrial(segment.Name, new BrinkJumper()) { Recording = recorded };
         var result = trial.Run();
         var script = InputScript.Parse(recorded.ToString());
         var lines = new List<string> { FormattableString.Invariant($"{SkipIntroAt} press Confirm") };
@@ -37,7 +38,7 @@ public static class ShotPlan
         var name = segment.Name.Replace('/', '_');
         File.WriteAllLines(Path.Combine(folder, name + ".txt"), lines);
         var before = runStartsLater + FrameOf(trial.EnteredAt + BeforeSeconds);
-        var after = runStartsLater + FrameOf(result.Seconds + AfterSeconds);
+        var after = runStartsLater + FrameOf(result.Cleared ? trial.EnteredAt + (trial.Layout!.Width / 2f / 8f) : result.Seconds + AfterSeconds);
         return FormattableString.Invariant($"{name} {before} {after}");
     }
 

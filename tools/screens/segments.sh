@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Rewrites the shots in docs/segments: every designed segment (or those named on the command line) a moment after
-# Quillo enters it, before its trap fires, and half a second after the trap has killed a player who only walks and
-# jumps at hurdles. The trap battery plans the input and the frame counts; the window build plays them under Xvfb.
+# Rewrites the shots in docs/segments: every designed segment (or those named on the command line) as Quillo lands in
+# it, before its trap fires, and half a second after the trap has killed a player who plays it the obvious way,
+# jumping every gap and obstacle he sees from its brink (a breather is shot with him half way across). The trap
+# battery plans the input and the frame counts; the window build plays them under Xvfb.
 # Needs a built game (dotnet build QuilloHurdle.slnx) and xvfb-run.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -19,7 +20,7 @@ while read -r name before after; do
     frames=$([ "$moment" = before ] && echo "$before" || echo "$after")
     dir="$work/$name-$moment"
     mkdir -p "$dir"
-    echo '{ "version": 1, "values": { "showPrivacy": { "int": 1 } } }' > "$dir/settings.json"
+    echo '{ "version": 1, "values": { "showPrivacy": { "int": 1 }, "Settings_ControlsHintShown": { "int": 1 } } }' > "$dir/settings.json"
     xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$dir" --lang English --group 1 \
       --segment "$name" --frames "$frames" --input "$work/plan/$name.txt" --screenshot "$out/$name-$moment.png" \
       > "$dir/output.txt" 2>&1 || { cat "$dir/output.txt"; exit 1; }
