@@ -49,17 +49,26 @@ public sealed class SegmentTrial
 
     public static TrialResult Play(string segment, IInputSource player) => new SegmentTrial(segment, player).Run();
 
-    public TrialResult Run()
+    /// <summary>
+    /// A fresh world with the privacy terms accepted and the input source in place, started in English on a run of
+    /// group 1 made of <paramref name="segment"/>; with <paramref name="intro"/> the logo and the intro come first, as
+    /// when the program is launched.
+    /// </summary>
+    public static World StartRun(string segment, IInputSource input, bool intro = false)
     {
-        using var world = new World(new WorldOptions { Seed = 1, Logger = new Logger() });
+        var world = new World(new WorldOptions { Seed = 1, Logger = new Logger() });
         world.GetSystem<StoredSettingsSystem>().Store.SetInt(UConst.Key_Show_Privacy, 1);
-        var input = world.GetSystem<InputSystem>();
-        input.AddSource(player);
-        using var recorder = Recording is null ? null : new InputRecorder(input, Recording);
+        world.GetSystem<InputSystem>().AddSource(input);
         world.MakeCurrent();
         Screen.SetSize(1280, 720);
-        GameStartup.Start(world, new GameStartOptions { Intro = false, Language = "English", Group = 1, Segment = segment });
+        GameStartup.Start(world, new GameStartOptions { Intro = intro, Language = "English", Group = 1, Segment = segment });
+        return world;
+    }
 
+    public TrialResult Run()
+    {
+        using var world = StartRun(segment, player);
+        using var recorder = Recording is null ? null : new InputRecorder(world.GetSystem<InputSystem>(), Recording);
         var frameTime = world.Clock.FrameLength;
         if (MathF.Abs(frameTime - FrameTime) > 1e-6f)
         {

@@ -1,9 +1,6 @@
 using System.Globalization;
 using Engine;
-using Engine.Diagnostics;
 using Engine.Input;
-using Engine.Platform;
-using Engine.Settings;
 using Game.App;
 using TrapBattery.Players;
 
@@ -50,12 +47,8 @@ public static class ShotPlan
 
     private static double FirstPlayingTime(bool intro)
     {
-        using var world = new World(new WorldOptions { Seed = 1, Logger = new Logger() });
-        world.GetSystem<StoredSettingsSystem>().Store.SetInt(UConst.Key_Show_Privacy, 1);
-        world.GetSystem<InputSystem>().AddSource(new InputScriptPlayer(InputScript.Parse(FormattableString.Invariant($"{SkipIntroAt} press Confirm"))));
-        world.MakeCurrent();
-        Screen.SetSize(1280, 720);
-        GameStartup.Start(world, new GameStartOptions { Intro = intro, Language = "English", Group = 1, Segment = "Level_TriggerShowPlatform1" });
+        var skip = new InputScriptPlayer(InputScript.Parse(FormattableString.Invariant($"{SkipIntroAt} press Confirm")));
+        using var world = SegmentTrial.StartRun("Test/Level_TestFlat", skip, intro);
         var frameTime = world.Clock.FrameLength;
         for (var frame = 0; frame < 600; frame++)
         {
