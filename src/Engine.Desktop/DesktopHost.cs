@@ -13,9 +13,10 @@ namespace Engine.Desktop;
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
 /// headless; real time decides how many run before each picture, and each picture shows the world blended between the
-/// last two frames, so motion is smooth at the display's refresh. F11 or Alt+Enter toggles fullscreen. Closing the
-/// window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that
-/// has a display: raylib cannot open a window without one.
+/// last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
+/// the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window, dropping files on it and its
+/// focus reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib
+/// cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -25,16 +26,20 @@ public static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The sound device opens and the font's glyphs are rasterised on a worker while the window opens, once the
-        // game has said which characters it draws (by then its log is in place).
+        // game has said which characters it draws.
         var prepared = Task.Run(() =>
         {
             var characters = options.Characters.GetAwaiter().GetResult();
             world.MakeCurrent();
             return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, characters));
         });
+
+        // Hidden until the game stands: a start-up that fails closes a window nobody saw.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowKeeper.PlaceOpenedWindow(world);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
@@ -44,6 +49,7 @@ public static class DesktopHost
         var pacer = new FramePacer();
         var blend = new FrameBlend();
         var refresh = new RefreshGuard(options.VSync);
+        var window = new WindowKeeper();
 
         var frames = 0;
         var pictures = 0;
@@ -55,6 +61,7 @@ public static class DesktopHost
                 return 0;
             }
 
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             world.MakeCurrent();
             world.GetSystem<InputSystem>().AddSource(input.Device);
             world.GetSystem<AudioSystem>().Device = prepared.Result.Sound;
@@ -72,11 +79,7 @@ public static class DesktopHost
                 }
 
                 input.Sample();
-                if (input.Device.TakeFullscreenRequest())
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
+                window.Update(world, input.Device.TakeFullscreenRequest());
                 var width = Raylib.GetRenderWidth();
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);
@@ -95,11 +98,6 @@ public static class DesktopHost
                 target.Begin();
                 drawer.Draw(world, blend);
                 target.End();
-                if (pictures == 0)
-                {
-                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-                }
-
                 Raylib.BeginDrawing();
                 target.Present();
                 Raylib.EndDrawing();

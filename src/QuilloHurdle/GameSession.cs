@@ -1,33 +1,75 @@
 using System.Diagnostics;
+using Engine;
 using Engine.Content;
 using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
 using Engine.Settings;
 
 namespace QuilloHurdle;
 
-/// <summary>
-/// One run of the program, top to bottom: the world, the session around it (data folder, log, seed, input), the store,
-/// the game's start-up, then the headless loop or the window. With a window, everything after the world is set up on a
-/// worker while the window opens.
-/// </summary>
+/// <summary>One run of the program: the world, its log, scripted or recorded input, and the window or the headless loop.</summary>
 internal static class GameSession
 {
+    private const string SettingsFileName = "settings.json";
+    private const string LogFileName = "quillo.log";
+
     /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
     public static int Run(LaunchOptions options)
     {
-        using var session = new Session();
-        var world = session.World;
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var canWrite = TryCreate(dataFolder, out var folderProblem);
+
+        // --log keeps the log on whatever the game's debug switch says: tools read it.
+        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
+        var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
+        using var world = new World(new WorldOptions { Logger = logger });
+        if (!canWrite)
+        {
+            Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+        }
+
+        if (logProblem.Length > 0)
+        {
+            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
+        }
+
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
+        world.Random.Reseed(seed);
+        Log.Info($"seed: {seed}");
+
+        StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
+        var contentRoot = Resources.DefaultRoot;
+        Resources.Root = contentRoot;
+
+        var input = world.GetSystem<InputSystem>();
+        if (script is not null)
+        {
+            input.AddSource(new InputScriptPlayer(script));
+        }
+
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile), seed);
+
+        var startOptions = new Game.App.GameStartOptions
+        {
+            Language = options.Language,
+            Debug = options.Debug,
+            Group = options.Group,
+            Segment = options.Segment,
+            Editor = options.Editor,
+            DataFolder = canWrite ? dataFolder : null,
+        };
+
         if (options.Headless)
         {
-            var startOptions = session.Open(options);
             if (options.ScreenshotFile is not null)
             {
                 Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
             }
 
-            StoredSettings.Store = SettingsStore.Open(session.SettingsFile);
             if (!Game.App.GameStartup.Start(world, startOptions))
             {
                 return ExitCode.BadCommandLine;
@@ -37,37 +79,32 @@ internal static class GameSession
             return ExitCode.Done;
         }
 
-        // The window opens hidden while a worker sets the session up, reads the store, prepares the game, gathers the
-        // characters the font needs and builds the first scene; it shows with the first picture, so a launch refused
-        // here shows no window.
-        Game.App.GameStartOptions? started = null;
+        // The window opens hidden, where and as it was left, while a worker prepares the game, gathers the characters
+        // the font needs and builds the first scene; it shows once the game stands, so a launch refused here shows no
+        // window.
+        Game.App.WindowSettings.Restore();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
+        var refused = false;
         var characters = Task.Run(() =>
         {
-            var startOptions = session.Open(options);
-            StoredSettings.Store = SettingsStore.Open(session.SettingsFile);
-            if (!Game.App.GameStartup.Prepare(world, startOptions))
-            {
-                return [];
-            }
-
-            started = startOptions;
-            return (IReadOnlyCollection<int>)Game.UI.DrawnCharacters.Collect();
+            refused = !Game.App.GameStartup.Prepare(world, startOptions);
+            return refused ? [] : (IReadOnlyCollection<int>)Game.UI.DrawnCharacters.Collect();
         });
         var startup = Task.Run(async () =>
         {
             await characters;
-            if (started is not null)
+            if (!refused)
             {
-                Game.App.GameStartup.LoadFirstScene(world, started);
+                Game.App.GameStartup.LoadFirstScene(world, startOptions);
             }
 
-            return started is not null;
+            return !refused;
         });
-        var contentRoot = Resources.DefaultRoot;
         var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
-            Title = WindowTitle.For(contentRoot, options.Language),
+            Title = title,
+            VSync = Game.App.PlayerSettings.VSync,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -81,7 +118,47 @@ internal static class GameSession
             return ExitCode.BadCommandLine;
         }
 
+        world.MakeCurrent();
+        Game.App.WindowSettings.Keep();
         Game.App.GameSession.LogEnd(world, frames);
         return ExitCode.Done;
+    }
+
+    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
+    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
+    {
+        problem = string.Empty;
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>A player's launch draws a new chain of segments each time.</summary>
+    private static int FreshSeed() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
+
+    private static bool TryCreate(string folder, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return false;
+        }
     }
 }

@@ -27,6 +27,7 @@ public static class GameStartup
     {
         world.MakeCurrent();
         world.GetSystem<GameSession>().Options = options;
+        KeyBindings.Load();
         if (options.Language is { } name)
         {
             if (Application.TryParseLanguageName(name, out var language))
