@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -19,8 +20,18 @@ internal sealed class ContinuousSweep
     /// <summary>Motion shorter than this leaves nothing to sweep: the contact solver keeps such bodies apart.</summary>
     private const float SmallestMove = nkast.Aether.Physics2D.Settings.LinearSlop;
 
+    private readonly List<SweptImpact> impacts = [];
     private TOIInput input = new() { TMax = 1f };
     private float dt;
+
+    /// <summary>
+    /// The shapes the sweeps of this step stopped bodies at: the library finds those contacts touching only at the next
+    /// step, so the contact callbacks take them from here, in the step the body arrived, as the library's own solver had it.
+    /// </summary>
+    public IReadOnlyList<SweptImpact> Impacts => impacts;
+
+    /// <summary>Forgets the last step's impacts, before a step's sweeps.</summary>
+    public void BeginStep() => impacts.Clear();
 
     /// <summary>Sweeps the body from where it stood before the step of <paramref name="stepLength"/> seconds to where the step left it.</summary>
     public void Apply(Body body, AVector2 startPosition, float startAngle, float stepLength)
@@ -39,7 +50,8 @@ internal sealed class ContinuousSweep
         }
 
         moving.GetTransform(out var atImpact, t);
-        var normal = ImpactNormal(body, edge, ref moving, t);
+        var (normal, point) = ImpactNormal(body, edge, ref moving, t);
+        impacts.Add(new SweptImpact(edge.Contact, body, normal, point));
         var velocity = body.LinearVelocity.ToNumerics();
         var closing = Vector2.Dot(velocity - edge.Other.LinearVelocity.ToNumerics(), normal);
         if (closing > 0f)
@@ -144,16 +156,34 @@ internal sealed class ContinuousSweep
         };
     }
 
-    /// <summary>The direction from the body to the shape it reached, at the moment it reached it.</summary>
-    private Vector2 ImpactNormal(Body body, ContactEdge edge, ref Sweep moving, float t)
+    /// <summary>
+    /// The direction from the body to the shape it reached, at the moment it reached it: the normal of the face they
+    /// meet on, as the contact solver will see it (a corner meeting a face takes the face's), or between the nearest
+    /// points where a shape is round.
+    /// </summary>
+    private (Vector2 Normal, Vector2 Point) ImpactNormal(Body body, ContactEdge edge, ref Sweep moving, float t)
     {
         Prepare(body, edge, ref moving);
-        var distance = new DistanceInput { ProxyA = input.ProxyA, ProxyB = input.ProxyB, UseRadii = false };
-        moving.GetTransform(out distance.TransformA, t);
-        input.SweepB.GetTransform(out distance.TransformB, t);
+        moving.GetTransform(out var own, t);
+        input.SweepB.GetTransform(out var other, t);
+        var contact = edge.Contact;
+        var (ownShape, otherShape) = contact.FixtureA.Body == body ? (contact.FixtureA.Shape, contact.FixtureB.Shape) : (contact.FixtureB.Shape, contact.FixtureA.Shape);
+        if (ownShape is PolygonShape ownPolygon && otherShape is PolygonShape otherPolygon)
+        {
+            var manifold = default(Manifold);
+            Collision.CollidePolygons(ref manifold, ownPolygon, ref own, otherPolygon, ref other);
+            if (manifold.PointCount > 0)
+            {
+                ContactSolver.WorldManifold.Initialize(ref manifold, ref own, ownPolygon.Radius, ref other, otherPolygon.Radius, out var faceNormal, out var points);
+                var point = manifold.PointCount > 1 ? (points[0] + points[1]) * 0.5f : points[0];
+                return (faceNormal.ToNumerics(), point.ToNumerics());
+            }
+        }
+
+        var distance = new DistanceInput { ProxyA = input.ProxyA, ProxyB = input.ProxyB, TransformA = own, TransformB = other, UseRadii = false };
         Distance.ComputeDistance(out var output, out _, distance);
         var normal = (output.PointB - output.PointA).ToNumerics();
         var length = normal.Length();
-        return length > 0f ? normal / length : Vector2.Zero;
+        return (length > 0f ? normal / length : Vector2.Zero, ((output.PointA + output.PointB) * 0.5f).ToNumerics());
     }
 }

@@ -142,6 +142,7 @@ public sealed class PhysicsWorld2D : WorldSystem
         }
 
         Aether.Step(dt, ref iterations);
+        sweep.BeginStep();
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].SweepStep(sweep, dt);
@@ -152,7 +153,7 @@ public sealed class PhysicsWorld2D : WorldSystem
             rigidbodies[i].AfterStep();
         }
 
-        contacts.Collect(StepCount, colliders);
+        contacts.Collect(StepCount, colliders, sweep.Impacts);
         contacts.Dispatch();
     }
 
