@@ -19,6 +19,8 @@ public static class PlayerSettings
     public const string Key_RunTimer = "Settings_RunTimer";
     public const string Key_VSync = "Settings_VSync";
 
+    private static readonly string[] TouchButtonsNames = Enum.GetNames<TouchButtonsMode>();
+
     /// <summary>Set once the first run's controls hint has been seen and dismissed.</summary>
     public const string Key_ControlsHintShown = "Settings_ControlsHintShown";
 
@@ -73,7 +75,8 @@ public static class PlayerSettings
 
     public static TouchButtonsMode TouchButtons
     {
-        get => StoredSetting.Text(Key_TouchButtons, name => Enum.TryParse<TouchButtonsMode>(name, out var mode) && mode.ToString() == name) is { } stored
+        // Read every frame by the play screen: the stored name is checked against the names, not formatted anew.
+        get => StoredSetting.Text(Key_TouchButtons, name => Array.IndexOf(TouchButtonsNames, name) >= 0) is { } stored
             ? Enum.Parse<TouchButtonsMode>(stored)
             : TouchButtonsMode.Auto;
         set => StoredSettings.SetString(Key_TouchButtons, value.ToString());

@@ -46,6 +46,7 @@ public sealed class PlayPanel : BasePanelUI
 
     private bool touchButtonsShown;
     private int hintShownFrame;
+    private int shownTenths = -1;
 
     private int levelCount;
     private int curFinishLevelCount;
@@ -132,8 +133,15 @@ public sealed class PlayPanel : BasePanelUI
         UpdateTouchButtons(input);
         if (timerText is not null)
         {
-            timerText.GameObject.SetActive(PlayerSettings.ShowRunTimer);
-            timerText.text = RunTime.Format(PlayLevelManager.Instance.RunSeconds);
+            var shown = PlayerSettings.ShowRunTimer;
+            timerText.GameObject.SetActive(shown);
+            var seconds = PlayLevelManager.Instance.RunSeconds;
+            if (shown && RunTime.Tenths(seconds) != shownTenths)
+            {
+                // A new text only when the time is shown and its tenth changes: two frames of three keep the last one.
+                shownTenths = RunTime.Tenths(seconds);
+                timerText.text = RunTime.Format(seconds);
+            }
         }
 
         if (ControlsHintShown && Time.FrameCount > hintShownFrame && input.AnyInputDown)
@@ -165,12 +173,16 @@ public sealed class PlayPanel : BasePanelUI
         }
 
         var shown = mode == TouchButtonsMode.Always || (mode == TouchButtonsMode.Auto && touchButtonsShown);
-        foreach (var button in new[] { leftButton, rightButton, jumpButton })
+        Show(leftButton, shown);
+        Show(rightButton, shown);
+        Show(jumpButton, shown);
+    }
+
+    private static void Show(GameObject? button, bool shown)
+    {
+        if (button is not null && button.ActiveSelf != shown)
         {
-            if (button is not null && button.ActiveSelf != shown)
-            {
-                button.SetActive(shown);
-            }
+            button.SetActive(shown);
         }
     }
 
