@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Tweening;
 using Engine.UI;
 using Game.App;
 using Game.Character;
 using Game.Level;
+using Game.Replays;
 using Game.Support.Util;
 
 namespace Game.UI.Panels;
@@ -54,14 +56,23 @@ public sealed class PlayPanel : BasePanelUI
     {
         base.BtnEvent();
 
-        // The controls drive whichever character the game controller holds; the character lives outside this panel.
-        leftBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(-1f));
-        leftBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
-        rightBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(1f));
-        rightBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
-        jumpButtonDown?.onButtonDown.AddListener(() => Hero()?.Jump());
+        // The buttons hold Quillo's controls like the keys do: the run reads them on its next frame and records them.
+        var director = ReplayDirector.Instance;
+        leftBtnPress?.OnDownEvent.AddListener(() => director.SetTouch(InputAction.Left, true));
+        leftBtnPress?.m_ExitEvent.AddListener(() => director.SetTouch(InputAction.Left, false));
+        rightBtnPress?.OnDownEvent.AddListener(() => director.SetTouch(InputAction.Right, true));
+        rightBtnPress?.m_ExitEvent.AddListener(() => director.SetTouch(InputAction.Right, false));
+        jumpButtonDown?.onButtonDown.AddListener(() => director.SetTouch(InputAction.Jump, true));
+        jumpButtonDown?.onButtonUp.AddListener(() => director.SetTouch(InputAction.Jump, false));
         pauseButton?.onClick.AddListener(() =>
         {
+            // A watched run pauses its playback instead of opening the menu.
+            if (ReplayDirector.Instance.Watching)
+            {
+                ReplayDirector.Instance.TogglePause();
+                return;
+            }
+
             // Only a run in play pauses: after the goal or a loss the result is on its way.
             if (GameCtrl.Instance.GameState != EGameState.Game)
             {
@@ -100,8 +111,6 @@ public sealed class PlayPanel : BasePanelUI
         markerTween.Kill();
         markerTween = miniQuillo.RectTransform.TweenAnchoredPosition(tempAp, MarkerTweenSeconds);
     }
-
-    private static BaseMovement? Hero() => GameCtrl.Instance.curUnit;
 
     private void InitMiniPath()
     {
