@@ -40,6 +40,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     public WatchPanel? watchPanel;
 
     private readonly bool[] touchHeld = new bool[HeroControls.Actions.Length];
+
+    /// <summary>A button pressed since the last read: a tap quicker than a frame still holds its control for one.</summary>
+    private readonly bool[] touchTapped = new bool[HeroControls.Actions.Length];
     private readonly Dictionary<GameLevel, string> segmentNames = [];
     private readonly List<GhostRunner> ghosts = [];
 
@@ -103,6 +106,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         if (index >= 0)
         {
             touchHeld[index] = isHeld;
+            touchTapped[index] |= isHeld;
         }
     }
 
@@ -421,10 +425,15 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         return new ReplayLibrary(data is null ? null : Path.Combine(data, ReplayLibrary.FolderName));
     }
 
-    private HeroControls Live() => new(
-        Input.GetAction(InputAction.Left) || touchHeld[0],
-        Input.GetAction(InputAction.Right) || touchHeld[1],
-        Input.GetAction(InputAction.Jump) || touchHeld[2]);
+    private HeroControls Live()
+    {
+        var controls = new HeroControls(
+            Input.GetAction(InputAction.Left) || touchHeld[0] || touchTapped[0],
+            Input.GetAction(InputAction.Right) || touchHeld[1] || touchTapped[1],
+            Input.GetAction(InputAction.Jump) || touchHeld[2] || touchTapped[2]);
+        Array.Clear(touchTapped);
+        return controls;
+    }
 
     private void SetPaused(bool paused)
     {

@@ -132,7 +132,7 @@ public sealed class RunRecording
         var lines = text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n');
         if (!lines[0].StartsWith(Marker, StringComparison.Ordinal))
         {
-            problem = "not a Quillo Hurdle run (its first line is not \"" + Marker + " …\")";
+            problem = "not a Quillo Hurdle run (its first line is not \"" + Marker + " ...\")";
             return null;
         }
 
@@ -161,7 +161,7 @@ public sealed class RunRecording
         var missing = new[] { InputScript.SeedComment, GroupKey, SegmentsKey, ContentKey, StartKey, EndKey }.FirstOrDefault(k => !seen.Contains(k));
         if (missing is not null)
         {
-            problem = $"the line \"# {missing} …\" is missing";
+            problem = $"the line \"# {missing} ...\" is missing";
             return null;
         }
 
