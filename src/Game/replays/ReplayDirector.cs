@@ -52,7 +52,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
 
     private bool runActive;
     private int runFrame;
-    private int runStartFrameCount;
+    private double runStartFixedTime;
     private int madeSegments;
     private RunRecording? recording;
     private RunPlayback? playback;
@@ -122,9 +122,20 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         }
 
         var frame = runFrame++;
-        if (frame == 0 && recording is not null)
+        if (frame == 0)
         {
-            recording.ControlsInStartFrame = World.Require().Clock.FrameCount == runStartFrameCount;
+            // The run's first frame of play takes its physics steps where the recording's did.
+            var clock = World.Require().Clock;
+            if (playback is not null)
+            {
+                clock.RestartFixedSteps(playback.Recording.FirstReadLag);
+            }
+
+            if (recording is not null)
+            {
+                recording.StartSteps = (int)Math.Round((clock.FixedTime - runStartFixedTime) / clock.FixedDeltaTime);
+                recording.FirstReadLag = clock.FixedStepLag;
+            }
         }
 
         var now = playback?.At(frame) ?? Live();
@@ -191,7 +202,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         Log.Info("run seed: " + seed.ToString(CultureInfo.InvariantCulture) + (playback is null ? string.Empty : playback.Watch ? " (watching a kept run)" : " (playing a kept run)"));
         runActive = true;
         runFrame = 0;
-        runStartFrameCount = world.Clock.FrameCount;
+        runStartFixedTime = world.Clock.FixedTime;
         madeSegments = 0;
         held = default;
         segmentNames.Clear();
@@ -304,7 +315,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             watchPanel?.Show();
         }
 
-        StartCoroutine(StartAsRecorded(group, run.ControlsInStartFrame));
+        StartCoroutine(StartAsRecorded(group, run.StartSteps == 0));
         return true;
     }
 
@@ -403,8 +414,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     }
 
     /// <summary>
-    /// Starts the run at the point of a frame where its recording began: before Quillo reads his controls (a run asked
-    /// for on the command line), or after (one started by a button); both in the frame after this one.
+    /// Starts the run at the point of a frame where its recording began: before Quillo reads his controls in that frame
+    /// (no physics step comes between), or after them and before the frame's physics steps; both in the next frame.
     /// </summary>
     private IEnumerator StartAsRecorded(GameLevelGroup group, bool beforeControls)
     {

@@ -79,7 +79,13 @@ public sealed class ReplayLibrary
                 return;
             }
 
-            AtomicFile.RemoveStaleTemporaryFiles(Path.Combine(path, Prefix));
+            // A run whose writing was cut short (a crash, a kill) left its temporary file; the run itself is lost.
+            foreach (var temporary in Directory.GetFiles(path, "." + Prefix + "*" + Extension + ".*.tmp"))
+            {
+                var name = Path.GetFileName(temporary);
+                AtomicFile.RemoveStaleTemporaryFiles(Path.Combine(path, name[1..(name.IndexOf(Extension + ".", StringComparison.Ordinal) + Extension.Length)]));
+            }
+
             foreach (var file in Directory.GetFiles(path, Prefix + "*" + Extension))
             {
                 var recording = RunRecording.Load(file, out var problem);

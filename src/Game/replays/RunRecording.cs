@@ -26,8 +26,6 @@ public sealed class RunRecording
     private const string StartKey = "start:";
     private const string EndKey = "end:";
     private const string VisitKey = "visit:";
-    private const string SameFrame = "same-frame";
-    private const string NextFrame = "next-frame";
 
     public int Seed { get; set; }
 
@@ -45,8 +43,11 @@ public sealed class RunRecording
     /// <summary>The physics steps' lag when the run began (<see cref="Engine.Clock.FixedStepLag"/>).</summary>
     public double StartLag { get; set; }
 
-    /// <summary>True when Quillo read his first controls in the frame the run began, false when in the next one.</summary>
-    public bool ControlsInStartFrame { get; set; }
+    /// <summary>The physics steps taken between the run's beginning and Quillo's first read of his controls.</summary>
+    public int StartSteps { get; set; }
+
+    /// <summary>The physics steps' lag when Quillo read his controls for the first time.</summary>
+    public double FirstReadLag { get; set; }
 
     public List<RunControlChange> Changes { get; } = [];
 
@@ -94,7 +95,7 @@ public sealed class RunRecording
         Line(text, SegmentsKey, string.Join(' ', Segments));
         Line(text, DrawnKey, EverySegment.Length > 0 ? EverySegment : RandomDraw);
         Line(text, ContentKey, Content);
-        Line(text, StartKey, Number(StartLag, "R") + " " + (ControlsInStartFrame ? SameFrame : NextFrame));
+        Line(text, StartKey, Number(StartLag, "R") + " " + StartSteps.ToString(CultureInfo.InvariantCulture) + " " + Number(FirstReadLag, "R"));
         Line(text, EndKey, string.Join(
             ' ',
             Outcome.ToString().ToLowerInvariant(),
@@ -245,13 +246,15 @@ public sealed class RunRecording
                 Content = value;
                 return value.Length > 0;
             case StartKey:
-                if (words.Length != 2 || !TryNumber(words[0], out var lag) || words[1] is not (SameFrame or NextFrame))
+                if (words.Length != 3 || !TryNumber(words[0], out var lag) || !TryNumber(words[2], out var firstReadLag)
+                    || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var steps))
                 {
                     return false;
                 }
 
                 StartLag = lag;
-                ControlsInStartFrame = words[1] == SameFrame;
+                StartSteps = steps;
+                FirstReadLag = firstReadLag;
                 return true;
             case EndKey:
                 return ReadEnd(words);
