@@ -28,6 +28,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     public const string DeathMarkTemplate = "Character/DeathMark";
 
     public const float FastSpeed = 2f;
+
+    /// <summary>How far above the segment's lower edge a death mark stands at the lowest.</summary>
+    public const float DeathMarkLift = 0.5f;
     public const float SkipSpeed = 16f;
 
     /// <summary>A skip to the end stops this many run frames before it, so the end itself is seen.</summary>
@@ -623,6 +626,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         ghosts.Clear();
     }
 
+    /// <summary>A mark where Quillo died; one at the bottom of a pit stands just above the segment's lower edge, where it is seen.</summary>
     private static void PutDeathMark(GameLevel level, Vector2 place)
     {
         if (Resources.Load<GameObject>(DeathMarkTemplate) is not { } template)
@@ -631,7 +635,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         }
 
         var mark = Instantiate(template, level.Transform);
-        mark.Transform.LocalPosition = new Vector3(place, 0f);
+        mark.Transform.LocalPosition = new Vector3(place.X, Math.Max(place.Y, (-level.sizeY * 0.5f) + DeathMarkLift), 0f);
         mark.SetActive(true);
     }
 

@@ -86,7 +86,8 @@ public sealed class GhostAndDeathMarkTests : IDisposable
             var marks = PlayLevelManager.Instance.LiveLevels[1].GetComponentsInChildren<SpriteRenderer>()
                 .Where(r => r.GameObject.Name.StartsWith("DeathMark", StringComparison.Ordinal)).ToList();
             var mark = Assert.Single(marks);
-            Assert.True(Vector2.Distance(died, new Vector2(mark.Transform.LocalPosition.X, mark.Transform.LocalPosition.Y)) < 0.01f);
+            var shown = new Vector2(died.X, Math.Max(died.Y, -8f + ReplayDirector.DeathMarkLift));
+            Assert.True(Vector2.Distance(shown, new Vector2(mark.Transform.LocalPosition.X, mark.Transform.LocalPosition.Y)) < 0.01f);
             Assert.Empty(mark.GetComponentsInChildren<Collider2D>(includeInactive: true));
 
             ReplaySettings.ShowDeathMarks = false;
