@@ -102,11 +102,14 @@ internal static class GameSession
 
         // The game builds its first scene while the window opens: neither waits for the other.
         var characters = Game.UI.DrawnCharacters.Collect();
+        Game.App.WindowSettings.Restore();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
-            Title = WindowTitle.For(contentRoot, options.Language),
+            Title = title,
+            VSync = Game.App.PlayerSettings.VSync,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -120,6 +123,8 @@ internal static class GameSession
             return ExitCode.BadCommandLine;
         }
 
+        world.MakeCurrent();
+        Game.App.WindowSettings.Keep();
         Game.App.GameSession.LogEnd(world, frames);
         return ExitCode.Done;
     }

@@ -33,6 +33,7 @@ public sealed class EventGameResult : Behaviour
         {
             // Kept only here: a trap touched after the goal must not turn the coming result screen into a loss.
             gameResult = result;
+            manager.StopRunClock();
 
             // The run's end is taken where Quillo is now, before the death jump throws him.
             if (result)
@@ -53,6 +54,10 @@ public sealed class EventGameResult : Behaviour
         if (manager.curGameLevelGroup is { } group)
         {
             ctrl.UpdateGroupBestScore(group.groupId, manager.FinishLevelCount);
+            if (gameResult)
+            {
+                ctrl.UpdateGroupBestTime(group.groupId, manager.RunSeconds);
+            }
         }
         else
         {

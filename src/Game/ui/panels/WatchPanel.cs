@@ -10,8 +10,8 @@ namespace Game.UI.Panels;
 
 /// <summary>
 /// The controls over a watched run: pause and go on, twice the speed, skip to just before the end, and back. The keys
-/// work too: Pause or Jump pauses, Right switches the speed, Down skips, Back stops. The play screen's own buttons for
-/// Quillo are put away meanwhile: the run steers itself.
+/// work too: Pause or Jump pauses, Right switches the speed, Down skips, Back stops. The play screen puts Quillo's own buttons
+/// away meanwhile: the run steers itself.
 /// </summary>
 public sealed class WatchPanel : BasePanelUI
 {
@@ -38,14 +38,7 @@ public sealed class WatchPanel : BasePanelUI
     public override void Show()
     {
         base.Show();
-        ShowHeroButtons(false);
         Refresh();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        ShowHeroButtons(true);
     }
 
     public override void GoBack() => ReplayDirector.Instance.StopWatching();
@@ -94,17 +87,5 @@ public sealed class WatchPanel : BasePanelUI
                 (director.RunFrame * frameLength).ToString("0.0", CultureInfo.InvariantCulture),
                 (run.EndFrame * frameLength).ToString("0.0", CultureInfo.InvariantCulture));
         }
-    }
-
-    private static void ShowHeroButtons(bool show)
-    {
-        if (GameCtrl.Instance.playPanel is not { } play)
-        {
-            return;
-        }
-
-        play.leftButton?.SetActive(show);
-        play.rightButton?.SetActive(show);
-        play.jumpButton?.SetActive(show);
     }
 }
