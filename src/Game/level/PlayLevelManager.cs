@@ -95,6 +95,8 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
             Log.Warning("PlayLevelManager: no background strip in the scene");
         }
 
+        // The run in play, if any, is kept as it stands before anything of it is cleared.
+        ReplayDirector.Instance.EndRun();
         backgroundCtrl?.InitBackground();
         var ctrl = GameCtrl.Instance;
         ctrl.ChangeGameState(EGameState.Game);

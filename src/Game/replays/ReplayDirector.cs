@@ -471,6 +471,11 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             World.Require().Clock.PlaybackSpeed = fast ? FastSpeed : 1f;
         }
 
+        if (playback.Recording.Outcome == RunOutcome.Left && frame == playback.Recording.EndFrame)
+        {
+            FillEnd(watchedEnd = new RunRecording(), RunOutcome.Left);
+        }
+
         if (playback.Recording.Outcome == RunOutcome.Left && frame >= playback.Recording.EndFrame + LeftRunTail)
         {
             StopWatching();
@@ -496,12 +501,21 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         }
     }
 
+    /// <summary>
+    /// The end of a run: a win or a loss where Quillo is when it happens; a run left where he was on its last frame of
+    /// play, since leaving may come at any point of a frame.
+    /// </summary>
     private void FillEnd(RunRecording end, RunOutcome outcome)
     {
         end.Outcome = outcome;
         end.EndFrame = Math.Max(0, runFrame - 1);
         end.Score = PlayLevelManager.Instance.FinishLevelCount;
-        if (Hero() is { } hero && LevelAt(hero.Transform.Position.X) is { } level)
+        if (outcome == RunOutcome.Left)
+        {
+            end.EndSegment = visit?.Segment ?? string.Empty;
+            end.EndPlace = visit is { Samples.Count: > 0 } ? visit.Samples[^1].Place : Vector2.Zero;
+        }
+        else if (Hero() is { } hero && LevelAt(hero.Transform.Position.X) is { } level)
         {
             var place = hero.Transform.Position - level.Transform.Position;
             end.EndSegment = segmentNames.GetValueOrDefault(level, string.Empty);

@@ -27,6 +27,8 @@ public sealed class ReplayTests : IDisposable
             game.HopUntilTheRunEnds(every: 27);
             game.UntilTheResultShows();
             UITestDriver.Click("UIRootCanvas/ResultPanel/Root/Frame/ReplayBtn");
+            PlayerSettings.TouchButtons = TouchButtonsMode.Always;
+            game.Frames(1);
 
             // The second run: right held on the screen's button, jumps from the screen and the keys, a pause with the mouse
             // in the middle, during which the button is let go of and pressed again.
@@ -66,7 +68,7 @@ public sealed class ReplayTests : IDisposable
             kept = ReplayGame.Director.LastKept!;
             Assert.Equal(2, ReplayGame.Director.Library.Newest.Count());
             Assert.Equal(RunOutcome.Lost, kept.Outcome);
-            Assert.Contains(new RunControlChange(0, InputAction.Right, true), kept.Changes);
+            Assert.Contains(kept.Changes, c => c is { Action: InputAction.Right, Down: true, Frame: <= 1 });
         }
 
         var file = Directory.GetFiles(Path.Combine(Data("played"), ReplayLibrary.FolderName)).Max()!;
@@ -113,6 +115,32 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(failCount, GameCtrl.Instance.FailCount);
         Assert.Same(kept, ReplayGame.Director.LastKept);
+    }
+
+    [Fact]
+    public void A_run_left_with_the_restart_key_is_kept_as_left_and_both_it_and_the_run_it_started_replay_to_their_ends()
+    {
+        RunRecording left;
+        RunRecording restarted;
+        using (var game = new ReplayGame(Data("restarting"), new GameStartOptions { Group = 1 }))
+        {
+            game.HopUntilTheRunEnds(every: 25, frames: 50);
+            game.Keys.Hold(Engine.Input.InputAction.Right);
+            game.Keys.Press(Engine.Input.InputAction.Restart);
+            game.Frames(1);
+            left = ReplayGame.Director.LastKept!;
+            Assert.Equal(RunOutcome.Left, left.Outcome);
+            game.HopUntilTheRunEnds(every: 25);
+            game.UntilTheResultShows();
+            restarted = ReplayGame.Director.LastKept!;
+        }
+
+        foreach (var run in new[] { left, restarted })
+        {
+            using var watching = new ReplayGame(Data("watching-" + run.Seed), new GameStartOptions { Replay = run, WatchReplay = true, QuitAfterReplay = true });
+            watching.UntilQuit();
+            Assert.True(watching.Game.Log.Contains("(the same end)"), string.Join('\n', watching.Game.Log.Messages.Where(m => m.StartsWith("replay end", StringComparison.Ordinal))));
+        }
     }
 
     private string Data(string name) => Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
