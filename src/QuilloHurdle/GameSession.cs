@@ -96,7 +96,9 @@ internal static class GameSession
                 return ExitCode.BadCommandLine;
             }
 
-            Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
+            var played = HeadlessRunner.Run(world, options.Frames);
+            Game.App.GameSession.KeepRunInPlay(world);
+            Game.App.GameSession.LogEnd(world, played);
             return ExitCode.Done;
         }
 
@@ -125,6 +127,7 @@ internal static class GameSession
 
         world.MakeCurrent();
         Game.App.WindowSettings.Keep();
+        Game.App.GameSession.KeepRunInPlay(world);
         Game.App.GameSession.LogEnd(world, frames);
         return ExitCode.Done;
     }

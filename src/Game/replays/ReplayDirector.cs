@@ -298,7 +298,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     /// </summary>
     public bool Play(RunRecording run, bool watch, WatchExit exit)
     {
-        if (run.ProblemHere() is { } problem || GameCtrl.Instance.GetGameLevelGroup(run.Group) is not { } group)
+        if (run.ProblemHere() is not null || GameCtrl.Instance.GetGameLevelGroup(run.Group) is not { } group)
         {
             Log.Warning("replay: this run cannot be played: " + (run.ProblemHere() ?? $"there is no level group {run.Group}"));
             ShowMessage(run.Content != ContentHash.Current ? TextKeys.Replay_OldContent : TextKeys.Replay_Unreadable);
@@ -404,8 +404,6 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         var options = GameSession.Current;
         StartCoroutine(PlayOnceServicesStarted(run, options.WatchReplay, options.QuitAfterReplay ? WatchExit.Quit : WatchExit.StartScreen));
     }
-
-    protected override void OnDestroy() => EndRun();
 
     private IEnumerator PlayOnceServicesStarted(RunRecording run, bool watch, WatchExit exit)
     {

@@ -32,6 +32,17 @@ public sealed class ReplayCommandLineTests : IDisposable
         Assert.Equal(File.ReadAllText(kept), File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(again, ReplayLibrary.FolderName)))));
     }
 
+    [Fact]
+    public void A_run_still_in_play_when_the_session_ends_is_kept_as_left()
+    {
+        var data = Session("quit");
+        Assert.Equal(0, GameProcess.RunHeadless("--frames", "150", "--data-dir", data, "--group", "1").ExitCode);
+
+        var kept = RunRecording.Load(Assert.Single(Directory.GetFiles(Path.Combine(data, ReplayLibrary.FolderName))), out _);
+        Assert.Equal(RunOutcome.Left, kept!.Outcome);
+        Assert.Equal("Level_Start", kept.EndSegment);
+    }
+
     [Theory]
     [InlineData("--replay", "", "not a Quillo Hurdle run")]
     [InlineData("--replay", "0.5 down Right\n", "not a Quillo Hurdle run")]
