@@ -324,6 +324,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
 
     public void TogglePause() => SetPaused(!Paused);
 
+    public void PauseWatching() => SetPaused(true);
+
     public void ToggleFast()
     {
         fast = !fast;

@@ -99,6 +99,11 @@ public sealed class ReplayTests : IDisposable
         game.Keys.Press(InputAction.Pause);
         game.Frames(15);
         Assert.True(ReplayGame.Director.Paused);
+        var host = World.Require().GetSystem<Engine.Platform.HostEvents>();
+        host.SetFocus(false);
+        game.Frames(2);
+        Assert.True(ReplayGame.Director.Paused, "leaving the window keeps a paused replay paused");
+        host.SetFocus(true);
         game.Keys.Press(InputAction.Pause);
         game.Frames(2);
         game.Keys.Press(InputAction.Right);
