@@ -73,14 +73,6 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     /// <summary>The session's own draw while a replayed run draws as its recording did.</summary>
     private string? sessionDraw;
 
-    /// <summary>Where a watched run goes when it ends or the player stops it.</summary>
-    public enum WatchExit
-    {
-        ResultScreen,
-        StartScreen,
-        Quit,
-    }
-
     /// <summary>The kept runs of this player.</summary>
     public ReplayLibrary Library => library ??= OpenLibrary();
 

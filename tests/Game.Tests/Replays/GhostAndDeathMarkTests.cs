@@ -58,7 +58,7 @@ public sealed class GhostAndDeathMarkTests : IDisposable
         // The run the ghosts ran beside ends as its replay ends, where no ghost runs.
         game.HopUntilTheRunEnds(every: 23);
         game.UntilTheResultShows();
-        ReplayGame.Director.Play(ReplayGame.Director.LastKept!, watch: true, ReplayDirector.WatchExit.ResultScreen);
+        ReplayGame.Director.Play(ReplayGame.Director.LastKept!, watch: true, WatchExit.ResultScreen);
         game.Frames(3);
         Assert.Empty(PlayLevelManager.Instance.LiveLevels[0].GetComponentsInChildren<GhostRunner>());
         game.UntilTheResultShows();

@@ -139,7 +139,7 @@ public sealed class ResultPanel : BasePanelUI
     {
         if (ReplayDirector.Instance.LastKept is { } run)
         {
-            ReplayDirector.Instance.Play(run, watch: true, ReplayDirector.WatchExit.ResultScreen);
+            ReplayDirector.Instance.Play(run, watch: true, WatchExit.ResultScreen);
         }
     }
 
