@@ -8,11 +8,15 @@ public sealed class Clock
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
+    /// <summary>The slowest <see cref="PlaySpeed"/>: a window never stands still because of it.</summary>
+    public const float MinimumPlaySpeed = 0.1f;
+
     private double time;
     private double unscaledTime;
     private double fixedTime;
     private double accumulator;
     private float timeScale = 1f;
+    private float playSpeed = 1f;
 
     /// <summary>Seconds of game time since the world started; stands still while <see cref="TimeScale"/> is 0.</summary>
     public float Time => (float)time;
@@ -51,6 +55,17 @@ public sealed class Clock
     /// decide how many frames to run, so a game plays the same, frame for frame, wherever it runs.
     /// </summary>
     public float FrameLength => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
+
+    /// <summary>
+    /// How much game time a second of real time is worth in a window, 1 being the frame rate: at 0.5 half as many
+    /// frames run each second. Only the host's pacing reads it; every frame, step and rate stays as it is, so a game
+    /// slowed down plays frame for frame as it does at full speed.
+    /// </summary>
+    public float PlaySpeed
+    {
+        get => playSpeed;
+        set => playSpeed = float.IsFinite(value) ? Math.Clamp(value, MinimumPlaySpeed, 1f) : 1f;
+    }
 
     public bool InFixedStep { get; private set; }
 

@@ -22,9 +22,10 @@ public sealed class FramePacer
 
     /// <summary>
     /// Takes the real seconds since the last picture and returns the frames to run before the next one; the first call
-    /// always runs one, so the first picture has a frame to show.
+    /// always runs one, so the first picture has a frame to show. At a <paramref name="speed"/> below 1 a second of real
+    /// time is worth that much of a second of frames (<see cref="Clock.PlaySpeed"/>).
     /// </summary>
-    public int FramesDue(double realSeconds, float frameLength)
+    public int FramesDue(double realSeconds, float frameLength, float speed = 1f)
     {
         if (!started)
         {
@@ -33,7 +34,7 @@ public sealed class FramePacer
         }
         else if (double.IsFinite(realSeconds) && realSeconds > 0)
         {
-            owed += realSeconds;
+            owed += realSeconds * speed;
         }
 
         var due = (int)Math.Floor((owed + Slack) / frameLength);
