@@ -21,11 +21,18 @@ public static class SettingsCatalogue
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
     public const string ResetKeys = "ResetKeys";
+    public const string GameSpeed = "GameSpeed";
+    public const string ForgivingInput = "ForgivingInput";
+    public const string VisibleTells = "VisibleTells";
+    public const string ShakeAndFlashes = "ShakeAndFlashes";
+    public const string TouchOpacity = "TouchOpacity";
+    public const string UIScale = "UIScale";
 
     private static readonly Dictionary<string, SliderSetting> Sliders = new(StringComparer.Ordinal)
     {
         [MusicVolume] = new(() => PlayerSettings.MusicVolume, v => PlayerSettings.MusicVolume = v),
         [SoundVolume] = new(() => PlayerSettings.SoundVolume, v => PlayerSettings.SoundVolume = v),
+        [TouchOpacity] = new(() => PlayerSettings.TouchOpacity, v => PlayerSettings.TouchOpacity = v, PlayerSettings.LeastTouchOpacity),
     };
 
     private static readonly Dictionary<string, SwitchSetting> Switches = new(StringComparer.Ordinal)
@@ -36,6 +43,9 @@ public static class SettingsCatalogue
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
         [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
         [VSync] = new(() => PlayerSettings.VSync, on => PlayerSettings.VSync = on),
+        [ForgivingInput] = new(() => AssistSettings.ForgivingInput, on => AssistSettings.ForgivingInput = on),
+        [VisibleTells] = new(() => AssistSettings.VisibleTells, on => AssistSettings.VisibleTells = on),
+        [ShakeAndFlashes] = new(() => PlayerSettings.ShakeAndFlashes, on => PlayerSettings.ShakeAndFlashes = on),
     };
 
     private static readonly Dictionary<string, ChoiceSetting> Choices = new(StringComparer.Ordinal)
@@ -48,6 +58,8 @@ public static class SettingsCatalogue
             [TextKeys.Settings_TouchAuto, TextKeys.Settings_TouchAlways, TextKeys.Settings_TouchNever],
             () => (int)PlayerSettings.TouchButtons,
             i => PlayerSettings.TouchButtons = (TouchButtonsMode)i),
+        [GameSpeed] = ChoiceSetting.Percentages(AssistSettings.GameSpeeds, () => AssistSettings.GameSpeed, v => AssistSettings.GameSpeed = v),
+        [UIScale] = ChoiceSetting.Percentages(PlayerSettings.UIScales, () => PlayerSettings.UIScale, v => PlayerSettings.UIScale = v),
     };
 
     private static readonly Dictionary<string, Action> Commands = new(StringComparer.Ordinal)

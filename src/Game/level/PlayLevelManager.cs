@@ -64,6 +64,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     private float runStartTime;
     private float? runEndTime;
+    private RunAssists runAssists = RunAssists.None;
 
     /// <summary>Designer override: when set, every randomly drawn segment is this template instead.</summary>
     public string testNextLevelName = string.Empty;
@@ -82,6 +83,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     /// <summary>Seconds of game time since the run started; it stops when the run is won or lost, and while paused.</summary>
     public float RunSeconds => (runEndTime ?? Time.GameTime) - runStartTime;
+
+    /// <summary>The assists this run has been played with so far; a run that had one on at any moment keeps it.</summary>
+    public RunAssists RunAssists => runAssists;
 
     /// <summary>The segments alive now, oldest (leftmost) first.</summary>
     public IReadOnlyList<GameLevel> LiveLevels => gameLevelList;
@@ -116,6 +120,8 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         ctrl.followCamera?.Enabled = true;
         runStartTime = Time.GameTime;
         runEndTime = null;
+        runAssists = AssistSettings.Current;
+        Log.Info("assists: " + runAssists);
         CreateNextLevel();
     }
 
@@ -276,6 +282,15 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     public bool isLevelPass(int id) => levelPassDic.GetValueOrDefault(id);
 
     public float LevelPassTime(int id) => levelPassTimeDic.GetValueOrDefault(id);
+
+    /// <summary>An assist turned on in play or in the pause menu counts for the run, even if it is turned off again.</summary>
+    protected override void Update()
+    {
+        if (curGameLevelGroup is not null && GameCtrl.Instance.GameState is EGameState.Game or EGameState.GamePause)
+        {
+            runAssists = runAssists.With(AssistSettings.Current);
+        }
+    }
 
     protected override void Awake()
     {
