@@ -161,7 +161,7 @@ public sealed class UnitMovement : BaseMovement
 
         if (Input.GetActionUp(InputAction.Jump))
         {
-            SwitchGravityScale(false);
+            ReleaseJump();
         }
     }
 }
