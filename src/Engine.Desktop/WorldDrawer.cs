@@ -21,7 +21,7 @@ internal sealed class WorldDrawer(FontAtlas font)
         Raylib.ClearBackground(camera is null ? Color.Black : QuadDrawer.ToRaylib(camera.backgroundColor with { A = 1f }));
         if (camera is not null && world.FindSystem<RenderRegistry>() is { } registry)
         {
-            var view = new WorldView(camera, blend.CentreOf(camera));
+            var view = new WorldView(camera, blend.CentreOf(camera) + camera.viewOffset);
             DrawMapsAndSprites(world, registry, view, blend);
             ParticleDrawer.Draw(registry, view);
             LightDrawer.Draw(registry, view, blend);
