@@ -46,4 +46,20 @@ public static class AssistSettings
 
     /// <summary>The assists on now.</summary>
     public static RunAssists Current => new(GameSpeed, ForgivingInput, VisibleTells);
+
+    /// <summary>Stores whether the best under <paramref name="key"/> was set with assists: a mark kept beside it, removed when a run without them sets it.</summary>
+    public static void MarkBest(string key, bool assisted)
+    {
+        if (assisted)
+        {
+            StoredSettings.SetInt(key, 1);
+        }
+        else
+        {
+            StoredSettings.DeleteKey(key);
+        }
+    }
+
+    /// <summary>Whether the best under <paramref name="key"/> carries the assisted mark.</summary>
+    public static bool IsMarked(string key) => StoredSettings.GetInt(key, 0) > 0;
 }

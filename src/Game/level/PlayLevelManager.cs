@@ -267,15 +267,32 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         }
     }
 
-    /// <summary>Keeps the shortest pass time; a negative stored time means none yet.</summary>
+    /// <summary>
+    /// Keeps the shortest pass time, marked when this run had assists on; a negative stored time means none yet. A run
+    /// without assists that equals an assisted best takes the mark away.
+    /// </summary>
     public void UpdateLevelPassTime(int id, float passTime)
     {
-        if (levelPassTimeDic.TryGetValue(id, out var best) && (best < 0f || passTime < best))
+        if (!levelPassTimeDic.TryGetValue(id, out var best))
+        {
+            return;
+        }
+
+        var assisted = runAssists.Any;
+        if (best < 0f || passTime < best)
         {
             levelPassTimeDic[id] = passTime;
             StoredSettings.SetFloat(string.Format(null, UConst.Key_LevelPassTime, id), passTime);
+            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), assisted);
+        }
+        else if (passTime == best && !assisted)
+        {
+            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), false);
         }
     }
+
+    /// <summary>The level's best pass time was set with assists on.</summary>
+    public bool IsLevelPassTimeAssisted(int id) => AssistSettings.IsMarked(string.Format(null, UConst.Key_LevelPassTimeAssisted, id));
 
     public bool IsLevelShow(int id) => levelShowDic.GetValueOrDefault(id);
 

@@ -44,8 +44,9 @@ public sealed class AllLevelItem : Behaviour
         if (timeText is not null)
         {
             timeText.GameObject.SetActive(isShow && best >= 0f);
-            timeText.text = Game.Support.Util.Localization.Instance.GetFormatString(
-                Game.Support.Util.TextKeys.Time_Seconds, best.ToString("0.0", CultureInfo.InvariantCulture));
+            timeText.text = AssistMark.On(
+                Game.Support.Util.Localization.Instance.GetFormatString(Game.Support.Util.TextKeys.Time_Seconds, best.ToString("0.0", CultureInfo.InvariantCulture)),
+                PlayLevelManager.Instance.IsLevelPassTimeAssisted(levelId));
         }
         if (iconImage is not null && levelPictures.Length > 0)
         {
