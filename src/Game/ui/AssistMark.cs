@@ -6,6 +6,9 @@ namespace Game.UI;
 /// <summary>How the screens say that something was earned with assists on: marked, never hidden.</summary>
 public static class AssistMark
 {
+    /// <summary>Between the assists of the result screen's line, in every language.</summary>
+    public const string Separator = " · ";
+
     /// <summary>The text with the assisted mark when <paramref name="assisted"/>, else the text itself.</summary>
     public static string On(string text, bool assisted) =>
         assisted ? Localization.Instance.GetFormatString(TextKeys.Assist_Marked, text) : text;
@@ -30,6 +33,6 @@ public static class AssistMark
             parts.Add(texts.GetString(TextKeys.Assist_Tells));
         }
 
-        return texts.GetFormatString(TextKeys.Result_Assists, string.Join(" · ", parts));
+        return texts.GetFormatString(TextKeys.Result_Assists, string.Join(Separator, parts));
     }
 }

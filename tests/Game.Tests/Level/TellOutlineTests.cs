@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Rendering;
 using Game.App;
 
@@ -9,9 +8,9 @@ namespace Game.Tests.Level;
 public sealed class TellOutlineTests
 {
     [Fact]
-    public void With_the_option_on_each_hidden_box_and_its_sensor_are_outlined_apart_and_the_chain_gates_are_not()
+    public void With_the_option_on_each_hidden_box_and_each_trap_area_is_outlined_the_two_apart_and_the_chain_gates_are_not()
     {
-        using var run = new SegmentRun("Level_TriggerShowBox1");
+        using var run = new SegmentRun("Test/Level_TestTells");
         run.Game.Frames(2, SegmentRun.FrameTime);
         var outlines = run.Game.World.GetSystem<OutlineList>();
         Assert.Empty(outlines.Outlines);
@@ -19,22 +18,38 @@ public sealed class TellOutlineTests
         AssistSettings.VisibleTells = true;
         run.Game.Frames(1, SegmentRun.FrameTime);
 
-        // Four copies of the segment follow the 26-wide start segment; each hangs two boxes at local (0, -4.5) and (1, -4.5).
-        var boxes = Enumerable.Range(0, 4).SelectMany(copy => new[] { 26f + (26f * copy), 27f + (26f * copy) }).ToList();
-        var hidden = outlines.Outlines.Where(o => o.Fill.A == 0f).Select(o => o.Bounds).ToList();
-        var areas = outlines.Outlines.Where(o => o.Fill.A > 0f).Select(o => o.Bounds).ToList();
-        Assert.Equal(boxes, hidden.Select(b => b.Center.X).Order().Select(x => MathF.Round(x)));
-        Assert.All(hidden, b => Assert.Equal((new Vector2(1f, 1f), -4.5f), (b.Size, b.Center.Y)));
-        Assert.Equal(boxes, areas.Select(b => b.Center.X).Order().Select(x => MathF.Round(x)));
-        Assert.All(areas, b => Assert.True(hidden.Any(h => h.Encloses(b) && b.Max.Y <= h.Min.Y + 0.26f), $"the area at {b} is no box's sensor"));
+        // Four copies follow the 26-wide start segment: each has its hidden box over local x 0.5 (bottom at -5), the
+        // box's sensor in the bottom quarter of its cell, and a 2 × 0.4 kill zone centred on (6, -5.8).
+        var copies = Enumerable.Range(0, 4).Select(copy => 26f + (26f * copy)).ToList();
+        var hidden = outlines.Outlines.Where(o => o.Fill.A == 0f).Select(o => o.Bounds).OrderBy(b => b.Min.X).ToList();
+        var areas = outlines.Outlines.Where(o => o.Fill.A > 0f).Select(o => o.Bounds).OrderBy(b => b.Min.X).ToList();
+        AssertNear(copies.Select(x => new Bounds2D(new Vector2(x, -5f), new Vector2(x + 1f, -4f))), hidden);
+        AssertNear(
+            copies.SelectMany(x => new[]
+            {
+                new Bounds2D(new Vector2(x + 0.1f, -5f), new Vector2(x + 0.9f, -4.75f)),
+                new Bounds2D(new Vector2(x + 5f, -6f), new Vector2(x + 7f, -5.6f)),
+            }),
+            areas);
 
-        var box = SegmentRun.Manager.LiveLevels[1].Transform.Find("HiddenBox1/Solid")!.GameObject;
-        box.SetActive(true);
+        SegmentRun.Manager.LiveLevels[1].Transform.Find("HiddenBox/Solid")!.GameObject.SetActive(true);
         run.Game.Frames(1, SegmentRun.FrameTime);
-        Assert.Equal(7, outlines.Outlines.Count(o => o.Fill.A == 0f));
+        Assert.Equal(3, outlines.Outlines.Count(o => o.Fill.A == 0f));
 
         GameCtrl.Instance.ChangeGameState(EGameState.Menu);
         run.Game.Frames(1, SegmentRun.FrameTime);
         Assert.Empty(outlines.Outlines);
+    }
+
+    private static void AssertNear(IEnumerable<Bounds2D> expected, List<Bounds2D> actual)
+    {
+        var wanted = expected.ToList();
+        Assert.Equal(wanted.Count, actual.Count);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            Assert.True(
+                Vector2.Distance(wanted[i].Min, actual[i].Min) < 0.01f && Vector2.Distance(wanted[i].Max, actual[i].Max) < 0.01f,
+                $"expected an outline at {wanted[i]}, found {actual[i]}");
+        }
     }
 }
