@@ -15,7 +15,7 @@ internal static class OutlineDrawer
     private const float EdgeWidth = 4f;
 
     /// <summary>How dark the edge is, as a share of the line's own opacity.</summary>
-    private const float EdgeOpacity = 0.5f;
+    private const float EdgeOpacity = 0.65f;
 
     public static void Draw(OutlineList? list, WorldView view)
     {

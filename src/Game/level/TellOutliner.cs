@@ -10,16 +10,16 @@ using Game.Scripting.Triggers;
 namespace Game.Level;
 
 /// <summary>
-/// The visible tells assist: while a run is on, every trap's trigger area in the live segments is outlined faintly over
-/// a light wash, and every hidden object (a trap part that something shows later) by a thin line alone, so the two read
-/// apart by their shape and not only by their colour. The chain's own gates (<see cref="ChainGate"/>) are left out.
+/// The visible tells assist: while a run is on, every trap's trigger area in the live segments (the areas and bodies a
+/// touch sets it off through) is outlined faintly over a light wash, and every hidden object (a trap part that something
+/// shows later) by a thin line alone, so the two read apart by their shape and not only by their colour. The chain's own gates (<see cref="ChainGate"/>) are left out.
 /// Each segment's areas and hidden parts are gathered once, when it is first seen.
 /// </summary>
 public sealed class TellOutliner : Behaviour
 {
-    public Color triggerLine = new(1f, 0.84f, 0.25f, 0.75f);
-    public Color triggerFill = new(1f, 0.84f, 0.25f, 0.14f);
-    public Color hiddenLine = new(0.55f, 0.93f, 1f, 0.85f);
+    public Color triggerLine = new(1f, 0.69f, 0.13f, 0.9f);
+    public Color triggerFill = new(1f, 0.69f, 0.13f, 0.18f);
+    public Color hiddenLine = new(0.6f, 0.95f, 1f, 0.9f);
 
     private readonly Dictionary<GameLevel, SegmentTells> seen = [];
     private readonly List<GameLevel> gone = [];
@@ -108,7 +108,7 @@ public sealed class TellOutliner : Behaviour
             {
                 if (SetsSomethingOff(trigger))
                 {
-                    areas.AddRange(trigger.GetComponents<Collider2D>().Where(c => c.isTrigger));
+                    areas.AddRange(TouchedThrough(trigger));
                 }
             }
 
@@ -116,6 +116,14 @@ public sealed class TellOutliner : Behaviour
                 .Select(h => new HiddenPart(h.GameObject, h.GetComponent<Collider2D>(), h.GetComponent<SpriteRenderer>()))
                 .ToList();
             return new SegmentTells(areas, hidden);
+        }
+
+        /// <summary>The colliders a contact reaches the trigger through: its areas, its solid body, or both.</summary>
+        private static IEnumerable<Collider2D> TouchedThrough(TriggerBase trigger)
+        {
+            var byArea = trigger is ITriggerEnter2D or ITriggerStay2D or ITriggerExit2D;
+            var byBody = trigger is ICollisionEnter2D or ICollisionStay2D or ICollisionExit2D;
+            return trigger.GetComponents<Collider2D>().Where(c => c.isTrigger ? byArea : byBody);
         }
 
         /// <summary>A trigger of the segment's own that calls something: the chain's gates set no trap off.</summary>

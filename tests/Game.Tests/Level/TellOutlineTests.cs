@@ -19,7 +19,8 @@ public sealed class TellOutlineTests
         run.Game.Frames(1, SegmentRun.FrameTime);
 
         // Four copies follow the 26-wide start segment: each has its hidden box over local x 0.5 (bottom at -5), the
-        // box's sensor in the bottom quarter of its cell, and a 2 × 0.4 kill zone centred on (6, -5.8).
+        // box's sensor in the bottom quarter of its cell, a 2 × 0.4 kill zone centred on (6, -5.8), and a dropping
+        // plank, set off by a touch of its own body, centred on (-7.5, -3.75).
         var copies = Enumerable.Range(0, 4).Select(copy => 26f + (26f * copy)).ToList();
         var hidden = outlines.Outlines.Where(o => o.Fill.A == 0f).Select(o => o.Bounds).OrderBy(b => b.Min.X).ToList();
         var areas = outlines.Outlines.Where(o => o.Fill.A > 0f).Select(o => o.Bounds).OrderBy(b => b.Min.X).ToList();
@@ -27,6 +28,7 @@ public sealed class TellOutlineTests
         AssertNear(
             copies.SelectMany(x => new[]
             {
+                new Bounds2D(new Vector2(x - 9f, -4f), new Vector2(x - 6f, -3.5f)),
                 new Bounds2D(new Vector2(x + 0.1f, -5f), new Vector2(x + 0.9f, -4.75f)),
                 new Bounds2D(new Vector2(x + 5f, -6f), new Vector2(x + 7f, -5.6f)),
             }),
