@@ -2,10 +2,10 @@ using Engine;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Rendering;
-using Bounds2D = Engine.Rendering.Bounds2D;
 using Game.App;
 using Game.Scripting.Events;
 using Game.Scripting.Triggers;
+using Bounds2D = Engine.Rendering.Bounds2D;
 
 namespace Game.Level;
 
