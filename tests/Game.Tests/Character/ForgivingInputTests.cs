@@ -55,22 +55,18 @@ public sealed class ForgivingInputTests : IDisposable
     [InlineData(true, 6, false)]
     public void A_jump_pressed_just_before_landing_fires_on_landing_only_with_forgiving_input_and_only_within_a_tenth_of_a_second(bool forgiving, int framesBefore, bool jumped)
     {
-        var landing = LandingFrameOfAJump();
-        using var again = new CharacterWorld();
-        AssistSettings.ForgivingInput = forgiving;
-        again.TileFloor(-10, 20);
-        var unit = again.Spawn();
+        var (again, unit, landing) = JumpingAgain(forgiving);
+        using var _ = again;
         var count = 0;
         unit.m_OnJump.AddListener(() => count++);
 
-        unit.Jump();
         again.Frames(landing - framesBefore - 1, Frame);
         Assert.False(unit.IsGrounded);
         again.Keys.Hold(Key.W);
         again.Frames(framesBefore + 1, Frame);
         Assert.True(unit.IsGrounded || jumped, "the landing came later than in the first run");
 
-        Assert.Equal(jumped ? 2 : 1, count);
+        Assert.Equal(jumped ? 1 : 0, count);
         again.Frames(3, Frame);
         Assert.Equal(jumped, unit.Transform.Position.Y > 0.5f);
     }
@@ -80,13 +76,9 @@ public sealed class ForgivingInputTests : IDisposable
     [InlineData(false, 0.3f, 1.6f)]
     public void A_jump_kept_for_the_landing_is_full_while_the_key_is_held_and_short_when_it_was_let_go(bool held, float lowest, float highest)
     {
-        var landing = LandingFrameOfAJump();
-        using var again = new CharacterWorld();
-        AssistSettings.ForgivingInput = true;
-        again.TileFloor(-10, 20);
-        var unit = again.Spawn();
+        var (again, unit, landing) = JumpingAgain(forgiving: true);
+        using var _ = again;
 
-        unit.Jump();
         again.Frames(landing - 3, Frame);
         again.Keys.Hold(Key.W);
         again.Frames(1, Frame);
@@ -104,6 +96,21 @@ public sealed class ForgivingInputTests : IDisposable
         }
 
         Assert.InRange(top, lowest, highest);
+    }
+
+    /// <summary>
+    /// A world like this one in which Quillo has just jumped on flat ground, and the frame on which the same jump
+    /// landed in this one: presses there can be timed to the landing.
+    /// </summary>
+    private (CharacterWorld World, UnitMovement Unit, int Landing) JumpingAgain(bool forgiving)
+    {
+        var landing = LandingFrameOfAJump();
+        var again = new CharacterWorld();
+        AssistSettings.ForgivingInput = forgiving;
+        again.TileFloor(-10, 20);
+        var unit = again.Spawn();
+        unit.Jump();
+        return (again, unit, landing);
     }
 
     private UnitMovement Spawn()
