@@ -12,8 +12,9 @@ namespace Game.Level;
 /// <summary>
 /// The visible tells assist: while a run is on, every trap's trigger area in the live segments (the areas and bodies a
 /// touch sets it off through) is outlined faintly over a light wash, and every hidden object (a trap part that something
-/// shows later) by a thin line alone, so the two read apart by their shape and not only by their colour. The chain's own gates (<see cref="ChainGate"/>) are left out.
-/// Each segment's areas and hidden parts are gathered once, when it is first seen.
+/// shows later) by a thin line alone, so the two read apart by their shape and not only by their colour. The chain's own
+/// gates (<see cref="ChainGate"/>) are left out. Each segment's areas and hidden parts are gathered once, when it is first
+/// seen.
 /// </summary>
 public sealed class TellOutliner : Behaviour
 {
@@ -23,10 +24,11 @@ public sealed class TellOutliner : Behaviour
 
     private readonly Dictionary<GameLevel, SegmentTells> seen = [];
     private readonly List<GameLevel> gone = [];
+    private OutlineList? outlineList;
 
     protected override void LateUpdate()
     {
-        var outlines = World.Require().GetSystem<OutlineList>();
+        var outlines = outlineList ??= World.Require().GetSystem<OutlineList>();
         outlines.Clear();
         var levels = PlayLevelManager.Instance.LiveLevels;
         Forget(levels);
@@ -73,7 +75,7 @@ public sealed class TellOutliner : Behaviour
         gone.Clear();
         foreach (var level in seen.Keys)
         {
-            if (!IsAlive(level) || !Contains(live, level))
+            if (!IsAlive(level) || !live.Contains(level))
             {
                 gone.Add(level);
             }
@@ -83,19 +85,6 @@ public sealed class TellOutliner : Behaviour
         {
             seen.Remove(level);
         }
-    }
-
-    private static bool Contains(IReadOnlyList<GameLevel> levels, GameLevel level)
-    {
-        for (var i = 0; i < levels.Count; i++)
-        {
-            if (levels[i] == level)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>What one segment has to outline.</summary>
