@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Rewrites the shots in docs/assist: three segments with the trap outlines on, as Quillo lands in each before its trap
-# fires (the trap battery plans the input and the frames, as for docs/segments); the settings screen scrolled to its
-# Assist and Comfort sections, and the result screen of a run won at 70 % speed with the outlines on, in every language.
+# fires (the trap battery plans the input and the frames, as for docs/segments); in every language, the settings screen
+# scrolled to its Assist and Comfort sections, the result screen of a run won at 70 % speed with the outlines on, and
+# the level overview with a best time set with assists, starred.
 # Needs a built game (dotnet build QuilloHurdle.slnx) and xvfb-run.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -47,6 +48,8 @@ for k in 0 1 2 3 4 5 6 7; do
   win_input+=("$(awk "BEGIN { printf \"%.2f up Jump\", 1.60 + $k * 1.25 }")")
 done
 
+starred=', "isLevelShow0": { "int": 1 }, "isLevelPass0": { "int": 1 }, "levelPassTime0": { "float": 3.4 }, "levelPassTimeAssisted0": { "int": 1 }, "isLevelShow1": { "int": 1 }, "isLevelPass1": { "int": 1 }, "levelPassTime1": { "float": 4.1 }'
+
 for language in English Chinese-S Chinese-T; do
   dir="$work/settings-$language"
   save "$dir" ""
@@ -57,4 +60,9 @@ for language in English Chinese-S Chinese-T; do
   save "$dir" "$tells, \"Settings_GameSpeed\": { \"int\": 70 }"
   printf '%s\n' "${win_input[@]}" > "$dir/input.txt"
   window "$dir" "result-$language.png" --lang "$language" --group 1 --segment Test/Level_TestShort --frames 450 --input "$dir/input.txt"
+
+  dir="$work/overview-$language"
+  save "$dir" "$starred"
+  printf '%s\n' "4 press Down" "4.5 press Down" "5 press Confirm" > "$dir/input.txt"
+  window "$dir" "overview-$language.png" --lang "$language" --frames 300 --input "$dir/input.txt"
 done

@@ -13,6 +13,10 @@ public static class AssistMark
     public static string On(string text, bool assisted) =>
         assisted ? Localization.Instance.GetFormatString(TextKeys.Assist_Marked, text) : text;
 
+    /// <summary>The text with the short mark, a star, where there is little room; the level overview explains it.</summary>
+    public static string Short(string text, bool assisted) =>
+        assisted ? Localization.Instance.GetFormatString(TextKeys.Assist_MarkedShort, text) : text;
+
     /// <summary>The result screen's line naming the assists a run used.</summary>
     public static string Describe(RunAssists assists)
     {

@@ -39,7 +39,7 @@ public sealed class AssistedMarkTests
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
-    public void A_levels_best_pass_time_is_marked_when_a_run_with_an_assist_set_it_and_the_overview_shows_the_mark(bool tells, bool forgiving, bool marked)
+    public void A_levels_best_pass_time_is_marked_when_a_run_with_an_assist_set_it_and_the_overview_stars_it(bool tells, bool forgiving, bool marked)
     {
         const string Segment = "Level_TriggerShowBox2";
         var solution = InputScript.Load(Path.Combine(Resources.DefaultRoot, "Level", "Solutions", Segment + ".txt"));
@@ -55,7 +55,8 @@ public sealed class AssistedMarkTests
         var overview = GameCtrl.Instance.allLevelPanel!;
         overview.Show();
         var tile = overview.GetComponentsInChildren<AllLevelItem>(includeInactive: true).First(t => t.timeText!.GameObject.ActiveSelf);
-        Assert.Equal(marked, tile.timeText!.text.EndsWith("(assisted)", StringComparison.Ordinal));
+        Assert.Equal(marked, tile.timeText!.text.EndsWith('*'));
+        Assert.Equal(marked, overview.assistLegend!.ActiveSelf);
     }
 
     private static void PlayToTheResult(SegmentRun run)
