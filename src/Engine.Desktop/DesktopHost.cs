@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
-/// headless; real time, at the clock's <see cref="Clock.PlaySpeed"/>, decides how many run before each picture, and each
+/// headless; real time, at the clock's <see cref="Clock.PlaybackSpeed"/>, decides how many run before each picture, and each
 /// picture shows the world blended between the last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
 /// the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window, dropping files on it and its
 /// focus reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib
@@ -72,7 +72,7 @@ public static class DesktopHost
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);
 
-                var due = options.PaceByClock ? pacer.FramesDue(Raylib.GetFrameTime(), world.Clock.FrameLength, world.Clock.PlaySpeed) : 1;
+                var due = options.PaceByClock ? pacer.FramesDue(Raylib.GetFrameTime(), world.Clock.FrameLength, world.Clock.PlaybackSpeed) : 1;
                 for (var i = 0; i < due && Running(); i++)
                 {
                     world.Tick(world.Clock.FrameLength);

@@ -8,15 +8,12 @@ public sealed class Clock
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
-    /// <summary>The slowest <see cref="PlaySpeed"/>: a window never stands still because of it.</summary>
-    public const float MinimumPlaySpeed = 0.1f;
-
     private double time;
     private double unscaledTime;
     private double fixedTime;
     private double accumulator;
     private float timeScale = 1f;
-    private float playSpeed = 1f;
+    private float playbackSpeed = 1f;
 
     /// <summary>Seconds of game time since the world started; stands still while <see cref="TimeScale"/> is 0.</summary>
     public float Time => (float)time;
@@ -56,18 +53,27 @@ public sealed class Clock
     /// </summary>
     public float FrameLength => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
 
+    public bool InFixedStep { get; private set; }
+
     /// <summary>
-    /// How much game time a second of real time is worth in a window, 1 being the frame rate: at 0.5 half as many
-    /// frames run each second. Only the host's pacing reads it; every frame, step and rate stays as it is, so a game
-    /// slowed down plays frame for frame as it does at full speed.
+    /// How many frames a window runs in the real time of one (1 plays at the game's pace, 2 twice as fast, 0.5 half as
+    /// fast). Only the host's pacing changes: every frame keeps its length, so a game watched fast or played slowed down
+    /// plays exactly as at normal speed.
     /// </summary>
-    public float PlaySpeed
+    public float PlaybackSpeed
     {
-        get => playSpeed;
-        set => playSpeed = float.IsFinite(value) ? Math.Clamp(value, MinimumPlaySpeed, 1f) : 1f;
+        get => playbackSpeed;
+        set => playbackSpeed = float.IsFinite(value) && value > 0f ? value : 1f;
     }
 
-    public bool InFixedStep { get; private set; }
+    /// <summary>Game time owed to the physics steps: where the next step falls between this frame and the next.</summary>
+    public double FixedStepLag => accumulator;
+
+    /// <summary>
+    /// Puts the physics steps back in the phase <see cref="FixedStepLag"/> once read, so a replayed stretch of play
+    /// takes its steps on the same frames as the play it was recorded from.
+    /// </summary>
+    public void RestartFixedSteps(double lag) => accumulator = double.IsFinite(lag) ? Math.Clamp(lag, 0.0, MaximumDeltaTime) : 0.0;
 
     /// <summary>How far game time has moved past the last physics step, as a fraction of a step (for smooth drawing).</summary>
     public float FixedStepAlpha => (float)Math.Clamp(accumulator / FixedDeltaTime, 0.0, 1.0);

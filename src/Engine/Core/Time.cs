@@ -25,13 +25,6 @@ public static class Time
         set => Clock.TimeScale = value;
     }
 
-    /// <summary>How fast the window plays the game's frames against real time; see <see cref="Clock.PlaySpeed"/>.</summary>
-    public static float PlaySpeed
-    {
-        get => Clock.PlaySpeed;
-        set => Clock.PlaySpeed = value;
-    }
-
     public static int TargetFrameRate
     {
         get => Clock.TargetFrameRate;

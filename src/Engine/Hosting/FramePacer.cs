@@ -22,11 +22,12 @@ public sealed class FramePacer
 
     /// <summary>
     /// Takes the real seconds since the last picture and returns the frames to run before the next one; the first call
-    /// always runs one, so the first picture has a frame to show. At a <paramref name="speed"/> below 1 a second of real
-    /// time is worth that much of a second of frames (<see cref="Clock.PlaySpeed"/>).
+    /// always runs one, so the first picture has a frame to show. Real time counts <paramref name="speed"/> times over:
+    /// above 1 a replay watched fast (the catch-up limit grows with it), below 1 a game slowed down by the player.
     /// </summary>
     public int FramesDue(double realSeconds, float frameLength, float speed = 1f)
     {
+        speed = float.IsFinite(speed) && speed > 0f ? speed : 1f;
         if (!started)
         {
             started = true;
@@ -37,10 +38,11 @@ public sealed class FramePacer
             owed += realSeconds * speed;
         }
 
+        var limit = (int)Math.Ceiling(MaxFramesPerPicture * speed);
         var due = (int)Math.Floor((owed + Slack) / frameLength);
-        if (due > MaxFramesPerPicture)
+        if (due > limit)
         {
-            due = MaxFramesPerPicture;
+            due = limit;
             owed = due * (double)frameLength;
         }
 

@@ -2,7 +2,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// A display the headless runner pretends to show pictures on, at a steady refresh: frames are due as the window's
-/// <see cref="FramePacer"/> would make them due, at the clock's <see cref="Clock.PlaySpeed"/>, so a headless run plays
+/// <see cref="FramePacer"/> would make them due, at the clock's <see cref="Clock.PlaybackSpeed"/>, so a headless run plays
 /// the window's pacing without waiting for real time. It counts the pictures and the real seconds they stand for.
 /// </summary>
 public sealed class SimulatedDisplay(int refreshRate = 60)
@@ -20,7 +20,7 @@ public sealed class SimulatedDisplay(int refreshRate = 60)
     /// <summary>Shows one more picture and says how many frames are due before it.</summary>
     public int NextPicture(Clock clock)
     {
-        var due = pacer.FramesDue(1.0 / RefreshRate, clock.FrameLength, clock.PlaySpeed);
+        var due = pacer.FramesDue(1.0 / RefreshRate, clock.FrameLength, clock.PlaybackSpeed);
         Pictures++;
         return due;
     }

@@ -8,6 +8,7 @@ using Game.Achievements;
 using Game.Audio;
 using Game.Character;
 using Game.Level;
+using Game.Replays;
 using Game.UI.Panels;
 
 namespace Game.App;
@@ -99,7 +100,9 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     {
         var best = groupBestScoreDic.GetValueOrDefault(id);
         var assisted = PlayLevelManager.Instance.RunAssists.Any;
-        if (best > bScore || (best == bScore && (assisted || bScore == 0)))
+
+        // A run being watched happened before: its score already counted.
+        if (best > bScore || (best == bScore && (assisted || bScore == 0)) || ReplayDirector.Instance.Watching)
         {
             return;
         }
@@ -121,7 +124,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     {
         var assisted = PlayLevelManager.Instance.RunAssists.Any;
         var best = GetGroupBestTime(id);
-        if (seconds > 0f && (best is null || seconds < best || (seconds == best && !assisted)))
+        if (seconds > 0f && (best is null || seconds < best || (seconds == best && !assisted)) && !ReplayDirector.Instance.Watching)
         {
             StoredSettings.SetFloat(string.Format(null, UConst.Key_GroupBestTime, id), seconds);
             AssistSettings.MarkBest(string.Format(null, UConst.Key_GroupBestTimeAssisted, id), assisted);
@@ -204,9 +207,10 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     public void UpdateStartLevelBoundCollider(Transform startGameLevel, Vector2 size) =>
         UpdateBoundCollider(startGameLevel, size, startGameLevel, size);
 
-    /// <summary>Hides the character and stops the follow camera.</summary>
+    /// <summary>Hides the character and stops the follow camera; a run still in play is kept as left.</summary>
     public void LeaveGameMode()
     {
+        ReplayDirector.Instance.EndRun();
         curUnit?.GameObject.SetActive(false);
         if (followCamera is not null)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Replays;
 
 namespace Game.App;
 
@@ -11,7 +12,13 @@ public sealed class GameSpeedPacer : Behaviour
 {
     protected override void Update()
     {
-        Time.PlaySpeed = InMotion() ? AssistSettings.GameSpeed / (float)AssistSettings.FullSpeed : 1f;
+        // A kept run being watched plays at the watch's own speeds.
+        if (ReplayDirector.Instance.Watching)
+        {
+            return;
+        }
+
+        World.Require().Clock.PlaybackSpeed = InMotion() ? AssistSettings.GameSpeed / (float)AssistSettings.FullSpeed : 1f;
     }
 
     private static bool InMotion()

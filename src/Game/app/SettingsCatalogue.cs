@@ -1,4 +1,5 @@
 using Game.Audio;
+using Game.Replays;
 using Game.Support.Util;
 
 namespace Game.App;
@@ -27,6 +28,8 @@ public static class SettingsCatalogue
     public const string ShakeAndFlashes = "ShakeAndFlashes";
     public const string TouchOpacity = "TouchOpacity";
     public const string UIScale = "UIScale";
+    public const string Ghosts = "Ghosts";
+    public const string DeathMarks = "DeathMarks";
 
     private static readonly Dictionary<string, SliderSetting> Sliders = new(StringComparer.Ordinal)
     {
@@ -46,6 +49,7 @@ public static class SettingsCatalogue
         [ForgivingInput] = new(() => AssistSettings.ForgivingInput, on => AssistSettings.ForgivingInput = on),
         [VisibleTells] = new(() => AssistSettings.VisibleTells, on => AssistSettings.VisibleTells = on),
         [ShakeAndFlashes] = new(() => PlayerSettings.ShakeAndFlashes, on => PlayerSettings.ShakeAndFlashes = on),
+        [DeathMarks] = new(() => ReplaySettings.ShowDeathMarks, on => ReplaySettings.ShowDeathMarks = on),
     };
 
     private static readonly Dictionary<string, ChoiceSetting> Choices = new(StringComparer.Ordinal)
@@ -60,6 +64,7 @@ public static class SettingsCatalogue
             i => PlayerSettings.TouchButtons = (TouchButtonsMode)i),
         [GameSpeed] = ChoiceSetting.Percentages(AssistSettings.GameSpeeds, () => AssistSettings.GameSpeed, v => AssistSettings.GameSpeed = v),
         [UIScale] = ChoiceSetting.Percentages(PlayerSettings.UIScales, () => PlayerSettings.UIScale, v => PlayerSettings.UIScale = v),
+        [Ghosts] = new(ReplaySettings.GhostModeLabels, () => (int)ReplaySettings.GhostMode, i => ReplaySettings.GhostMode = (GhostMode)i),
     };
 
     private static readonly Dictionary<string, Action> Commands = new(StringComparer.Ordinal)

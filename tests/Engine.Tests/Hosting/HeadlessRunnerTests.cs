@@ -12,7 +12,7 @@ public sealed class HeadlessRunnerTests
     {
         using var world = new World();
         world.Clock.TargetFrameRate = 30;
-        world.Clock.PlaySpeed = speed;
+        world.Clock.PlaybackSpeed = speed;
         var display = new SimulatedDisplay(60);
 
         var frames = HeadlessRunner.Run(world, 60, display);
