@@ -42,4 +42,37 @@ public readonly record struct RunAssists(int SlowestSpeed, bool ForgivingInput, 
 
         return string.Join(", ", parts);
     }
+
+    /// <summary>Reads the form <see cref="ToString"/> writes; none when it is not that.</summary>
+    public static RunAssists? Parse(string text)
+    {
+        if (text == "none")
+        {
+            return None;
+        }
+
+        var assists = None;
+        foreach (var part in text.Split(", "))
+        {
+            if (part == "forgiving input")
+            {
+                assists = assists with { ForgivingInput = true };
+            }
+            else if (part == "visible tells")
+            {
+                assists = assists with { VisibleTells = true };
+            }
+            else if (part.StartsWith("speed ", StringComparison.Ordinal) && part.EndsWith('%')
+                && int.TryParse(part[6..^1], NumberStyles.None, CultureInfo.InvariantCulture, out var speed) && AssistSettings.GameSpeeds.Contains(speed))
+            {
+                assists = assists with { SlowestSpeed = speed };
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        return assists;
+    }
 }

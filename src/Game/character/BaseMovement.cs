@@ -12,9 +12,9 @@ namespace Game.Character;
 /// The physics of running, jumping and landing. Running has no inertia: every physics step the horizontal velocity is
 /// overwritten with the aimed speed. A jump sets the vertical velocity; rising uses a light gravity scale and falling a
 /// heavy one, switched at the apex, which gives the short, snappy arc. The ground is probed right after every physics
-/// step, so a jump pressed in the frame after a landing already finds the ground under the new pose. With the forgiving
-/// input assist on, a jump pressed just before landing is kept for the landing and a first jump just after walking off
-/// a ledge still goes; off, a jump needs ground at the moment it is pressed.
+/// step, so a jump pressed in the frame after a landing already finds the ground under the new pose. With forgiving
+/// input on (<see cref="ForgivingInput"/>), a jump pressed just before landing is kept for the landing and a first jump
+/// just after walking off a ledge still goes; off, a jump needs ground at the moment it is pressed.
 /// </summary>
 public abstract class BaseMovement : Behaviour
 {
@@ -137,6 +137,12 @@ public abstract class BaseMovement : Behaviour
 
     public bool IsGrounded => m_IsGrounded;
 
+    /// <summary>
+    /// The forgiving jump timing: a jump pressed up to <c>m_JumpBufferTime</c> before landing is kept for the landing,
+    /// and a first jump up to <c>m_CoyoteTime</c> after walking off a ledge still goes. Off, the rules stay exact.
+    /// </summary>
+    public bool ForgivingInput { get; set; }
+
     public float SpeedY => Rig?.velocity.Y ?? 0f;
 
     /// <summary>The box that places the ground probes.</summary>
@@ -168,11 +174,10 @@ public abstract class BaseMovement : Behaviour
         }
 
         var count = m_CurrentJumpCount;
-        var forgiving = AssistSettings.ForgivingInput;
-        var onGround = m_IsGrounded || (forgiving && count == 0 && Within(m_LastGroundedTime, m_CoyoteTime));
+        var onGround = m_IsGrounded || (ForgivingInput && count == 0 && Within(m_LastGroundedTime, m_CoyoteTime));
         if ((!onGround && count == 0) || count >= m_JumpCount)
         {
-            if (forgiving)
+            if (ForgivingInput)
             {
                 m_BufferedJumpTime = Time.GameTime;
                 m_BufferedJumpReleased = false;
@@ -254,6 +259,9 @@ public abstract class BaseMovement : Behaviour
         m_IsGrounded = true;
         m_CurrentJumpCount = 0;
         m_LastJumpTime = float.MinValue;
+        m_LastGroundedTime = float.MinValue;
+        m_BufferedJumpTime = float.MinValue;
+        m_BufferedJumpReleased = false;
         bodyRoot?.LocalScale = Vector3.One;
         if (Rig is { } rig)
         {
@@ -332,7 +340,7 @@ public abstract class BaseMovement : Behaviour
             return;
         }
 
-        var kept = Within(m_BufferedJumpTime, m_JumpBufferTime) && AssistSettings.ForgivingInput;
+        var kept = Within(m_BufferedJumpTime, m_JumpBufferTime) && ForgivingInput;
         var released = m_BufferedJumpReleased;
         m_BufferedJumpTime = float.MinValue;
         if (kept)

@@ -130,7 +130,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
         runStartTime = Time.GameTime;
         runEndTime = null;
-        runAssists = AssistSettings.Current;
+        runAssists = AssistSettings.Current with { ForgivingInput = ReplayDirector.Instance.ForgivingAtStart };
         Log.Info("assists: " + runAssists);
         CreateNextLevel();
     }
@@ -325,7 +325,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     {
         if (curGameLevelGroup is not null && GameCtrl.Instance.GameState is EGameState.Game or EGameState.GamePause)
         {
-            runAssists = runAssists.With(AssistSettings.Current);
+            runAssists = runAssists.With(AssistSettings.Current with { ForgivingInput = ReplayDirector.Instance.ForgivingInput });
         }
     }
 
