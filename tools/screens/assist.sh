@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Rewrites the shots in docs/assist: three segments with the trap outlines on, as Quillo lands in each before its trap
 # fires (the trap battery plans the input and the frames, as for docs/segments); in every language, the settings screen
-# scrolled to its Assist and Comfort sections, the result screen of a run won at 70 % speed with the outlines on, and
-# the level overview with a best time set with assists, starred.
+# scrolled to its Assist and Comfort sections, the result screen of a run won at 70 % speed with the outlines on, the
+# same run watched again, and the level overview with a best time set with assists, starred.
 # Needs a built game (dotnet build QuilloHurdle.slnx) and xvfb-run.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -39,7 +39,7 @@ done < "$work/plan/plan.txt"
 settings_input=("4 press Down" "4.3 press Down")
 for k in 1 2 3 4 5; do settings_input+=("$(awk "BEGIN { printf \"%.2f press Right\", 4.4 + $k * 0.2 }")"); done
 settings_input+=("5.8 press Confirm")
-for k in $(seq 1 15); do settings_input+=("$(awk "BEGIN { printf \"%.2f press Down\", 6 + $k * 0.2 }")"); done
+for k in $(seq 1 17); do settings_input+=("$(awk "BEGIN { printf \"%.2f press Down\", 6 + $k * 0.2 }")"); done
 
 # Group 1 of the short flat test segment, won by running right and jumping each hurdle, at 70 % with the outlines on.
 win_input=("0 down Right")
@@ -60,6 +60,13 @@ for language in English Chinese-S Chinese-T; do
   save "$dir" "$tells, \"Settings_GameSpeed\": { \"int\": 70 }"
   printf '%s\n' "${win_input[@]}" > "$dir/input.txt"
   window "$dir" "result-$language.png" --lang "$language" --group 1 --segment Test/Level_TestShort --frames 450 --input "$dir/input.txt"
+
+  # The same run watched again from the result screen ("Watch replay" is left of "Next"); the key that pressed it
+  # also pauses the watch, and Pause goes on.
+  dir="$work/watching-$language"
+  save "$dir" "$tells, \"Settings_GameSpeed\": { \"int\": 70 }"
+  printf '%s\n' "${win_input[@]}" "15.2 press Left" "15.5 press Confirm" "16 press Pause" > "$dir/input.txt"
+  window "$dir" "watching-$language.png" --lang "$language" --group 1 --segment Test/Level_TestShort --frames 555 --input "$dir/input.txt"
 
   dir="$work/overview-$language"
   save "$dir" "$starred"

@@ -45,7 +45,7 @@ public sealed class AssistedReplayTests : IDisposable
         using var watching = new ReplayGame(Data("watching"), new GameStartOptions { Replay = RunRecording.Parse(file, out _), WatchReplay = true, QuitAfterReplay = true });
         watching.Frames(5);
         Assert.Equal("Assisted: forgiving jumps", ReplayGame.Director.watchPanel!.assistText!.text);
-        Assert.True(ReplayGame.Director.watchPanel.assistText.GameObject.ActiveSelf);
+        Assert.True(ReplayGame.Director.watchPanel.assistLine!.ActiveSelf);
         watching.UntilQuit();
 
         Assert.False(AssistSettings.ForgivingInput);

@@ -24,7 +24,8 @@ public sealed class WatchPanel : BasePanelUI
     public Text? speedLabel;
     public Text? clockText;
 
-    /// <summary>Names the assists the watched run was played with; hidden for a run without any.</summary>
+    /// <summary>The line naming the assists the watched run was played with; hidden for a run without any.</summary>
+    public GameObject? assistLine;
     public Text? assistText;
 
     private RunRecording? describedRun;
@@ -85,11 +86,11 @@ public sealed class WatchPanel : BasePanelUI
         var texts = Localization.Instance;
         pauseLabel?.text = texts.GetString(director.Paused ? TextKeys.Watch_Play : TextKeys.Watch_Pause);
         speedLabel?.text = texts.GetString(director.Fast ? TextKeys.Watch_Normal : TextKeys.Watch_Fast);
-        if (director.Replayed is { } watched && watched != describedRun && assistText is not null)
+        if (director.Replayed is { } watched && watched != describedRun)
         {
             describedRun = watched;
-            assistText.GameObject.SetActive(watched.Assists.Any);
-            assistText.text = watched.Assists.Any ? AssistMark.Describe(watched.Assists) : string.Empty;
+            assistLine?.SetActive(watched.Assists.Any);
+            assistText?.text = watched.Assists.Any ? AssistMark.Describe(watched.Assists) : string.Empty;
         }
 
         if (clockText is not null && director.Replayed is { } run)
