@@ -2,9 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
 using Game.App;
 using Game.Audio;
 using Game.Character;
+using Game.Level;
 using Game.Scripting.Monsters;
 using Game.Tests.Character;
 
@@ -36,15 +39,28 @@ public sealed class StompTests : IDisposable
         { "Blocks/Monster", "stands under it as it falls", false },
         { "Blocks/SpikyMonster", "lands on it from a running jump", false },
         { "Blocks/SpikyMonster", "drops straight onto it", false },
-        { "Blocks/HatMonster", "lands on it from a running jump", true },
+        { "Blocks/HatMonster", "drops straight onto it", true },
+        { "Blocks/HatMonster", "lands on it from a running jump", false },
         { "Blocks/HatMonster", "walks into its side", false },
+        { "HatMonster without its hat", "jumps up into its side from right beside it", false },
     };
 
     [Theory]
     [MemberData(nameof(Meetings))]
     public void Only_a_landing_on_a_round_top_is_survived(string block, string how, bool lives)
     {
-        Place(block, how == "stands under it as it falls" ? new Vector2(0f, 3f) : new Vector2(3.6f, 0f));
+        var at = how switch
+        {
+            "stands under it as it falls" => new Vector2(0f, 3f),
+            "jumps up into its side from right beside it" => new Vector2(0.9f, 0f),
+            _ => new Vector2(3.6f, 0f),
+        };
+        var monster = Place(block == "HatMonster without its hat" ? "Blocks/HatMonster" : block, at);
+        if (block == "HatMonster without its hat")
+        {
+            KnockHatOff(monster);
+        }
+
         var hero = Meet(how);
 
         Play(seconds: 2f);
@@ -74,16 +90,16 @@ public sealed class StompTests : IDisposable
     }
 
     [Fact]
-    public void The_first_stomp_knocks_a_hat_monsters_hat_off_and_the_second_squashes_it()
+    public void A_stomp_on_the_hat_knocks_it_off_and_a_second_stomp_squashes_the_small_monster()
     {
         var monster = Place("Blocks/HatMonster", new Vector2(0f, 0f));
         var look = monster.Transform.Find("Look")!;
-        var hero = world.Spawn(0f, 3f, settleFrames: 0);
+        var hero = world.Spawn(0f, 4.5f, settleFrames: 0);
         GameCtrl.Instance.curUnit = hero;
 
         PlayUntil(() => look.Find("Small")!.GameObject.ActiveSelf);
         Assert.False(look.Find("Normal")!.GameObject.ActiveSelf);
-        Assert.True(monster.Transform.Find("Hat")!.GameObject.ActiveSelf);
+        Assert.True(monster.Transform.Find("HatPiece")!.GameObject.ActiveSelf);
         Assert.False(monster.IsDestroyed);
 
         PlayUntil(() => look.Find("Flat")!.GameObject.ActiveSelf);
@@ -93,6 +109,38 @@ public sealed class StompTests : IDisposable
         Assert.False(RunLost);
     }
 
+    [Fact]
+    public void A_hat_monster_walking_into_a_hanging_brick_loses_its_hat_and_walks_on_under_it_small()
+    {
+        var monster = Place("Blocks/HatMonster", new Vector2(4f, 0f));
+        monster.GetComponent<WalkingMonster>()!.moveOnStart = true;
+        var brick = new GameObject("Brick") { Layer = GameLayers.Ground };
+        brick.Transform.Position = new Vector3(2f, 2f, 0f);
+        brick.AddComponent<Engine.Physics.BoxCollider2D>();
+
+        Play(seconds: 3f);
+
+        Assert.True(monster.Transform.Find("Look/Small")!.GameObject.ActiveSelf);
+        Assert.True(monster.Transform.Position.X < 1.5f, $"the small monster stopped at x = {monster.Transform.Position.X}");
+        Assert.Equal(MonsterMoveDir.Left, monster.GetComponent<WalkingMonster>()!.moveDir);
+    }
+
+    [Fact]
+    public void A_monster_the_screens_left_edge_catches_up_with_is_gone()
+    {
+        Screen.SetSize(1280, 720);
+        var screen = GameCamera.Instance;
+        screen.Transform.Position = new Vector3(0f, 0f, -10f);
+        screen.curCamera = screen.GameObject.AddComponent<Camera>();
+        var behind = Place("Blocks/Monster", new Vector2(-30f, 0f));
+        var inView = Place("Blocks/Monster", new Vector2(0f, 0f));
+
+        Play(seconds: 0.2f);
+
+        Assert.True(behind.IsDestroyed);
+        Assert.False(inView.IsDestroyed);
+    }
+
     private static GameObject Place(string block, Vector2 at)
     {
         var monster = EngineObject.Instantiate(Resources.Load<GameObject>(block)!, new Vector3(at, 0f), Quaternion.Identity);
@@ -100,17 +148,26 @@ public sealed class StompTests : IDisposable
         return monster;
     }
 
-    /// <summary>Quillo set up to meet a monster standing at x = 3.6 (or hanging over x = 0) the named way.</summary>
+    private static void KnockHatOff(GameObject monster)
+    {
+        monster.Transform.Find("Tall")!.GameObject.SetActive(false);
+        monster.Transform.Find("Short")!.GameObject.SetActive(true);
+        monster.Transform.Find("Look/Normal")!.GameObject.SetActive(false);
+        monster.Transform.Find("Look/Small")!.GameObject.SetActive(true);
+    }
+
+    /// <summary>Quillo set up to meet a monster standing at x = 3.6 (or hanging over x = 0, or just beside him) the named way.</summary>
     private UnitMovement Meet(string how)
     {
-        var hero = world.Spawn(how == "drops straight onto it" ? 3.6f : 0f, how == "drops straight onto it" ? 3f : 0.02f, settleFrames: 1);
+        var drops = how == "drops straight onto it";
+        var hero = world.Spawn(drops ? 3.6f : 0f, drops ? 4.5f : 0.02f, settleFrames: 1);
         GameCtrl.Instance.curUnit = hero;
-        if (how is "lands on it from a running jump" or "walks into its side")
+        if (how is "lands on it from a running jump" or "walks into its side" or "jumps up into its side from right beside it")
         {
             world.Keys.Hold(Key.D);
         }
 
-        if (how == "lands on it from a running jump")
+        if (how is "lands on it from a running jump" or "jumps up into its side from right beside it")
         {
             world.Keys.Hold(Key.W);
         }
