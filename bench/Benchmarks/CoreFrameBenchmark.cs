@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
 
 namespace Benchmarks;
 
@@ -7,37 +6,14 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class CoreFrameBenchmark
 {
-    private const int ObjectCount = 2000;
-    private World world = null!;
+    private CoreFrameScene scene = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        world = new World();
-        for (var i = 0; i < ObjectCount; i++)
-        {
-            new GameObject($"o{i}").AddComponent<Spinner>();
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            world.Tick(0.02f);
-        }
-    }
+    public void Setup() => scene = new CoreFrameScene();
 
     [GlobalCleanup]
-    public void Cleanup() => world.Dispose();
+    public void Cleanup() => scene.Dispose();
 
-    [Benchmark(OperationsPerInvoke = ObjectCount)]
-    public void FramePerBehaviour() => world.Tick(0.02f);
-
-    private sealed class Spinner : Behaviour
-    {
-        private float angle;
-        private float height;
-
-        protected override void Update() => angle += Time.DeltaTime;
-
-        protected override void FixedUpdate() => height += Time.FixedDeltaTime;
-    }
+    [Benchmark(OperationsPerInvoke = CoreFrameScene.ObjectCount)]
+    public void FramePerBehaviour() => scene.Frame();
 }

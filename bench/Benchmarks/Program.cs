@@ -1,10 +1,14 @@
 using BenchmarkDotNet.Running;
 using Benchmarks;
 
-if (args is ["desktop", ..])
+switch (args)
 {
-    DesktopDrawBenchmark.Run();
-    return;
+    case ["figures", ..]:
+        Figures.Run(args[1..]);
+        return;
+    case ["latency", ..]:
+        LatencyBenchmark.Run();
+        return;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

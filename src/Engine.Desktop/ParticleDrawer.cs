@@ -27,6 +27,7 @@ internal static class ParticleDrawer
                 else
                 {
                     Raylib.DrawRectangleV(new Vector2(bottomLeft.X, topRight.Y), new Vector2(topRight.X - bottomLeft.X, bottomLeft.Y - topRight.Y), QuadDrawer.ToRaylib(particle.Color));
+                    DrawTally.Quad(bottomLeft, topRight);
                 }
             }
         }

@@ -170,9 +170,10 @@ public class Animator : Behaviour
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!condition.IsMet(values[condition.Parameter]))
+            if (!conditions[i].IsMet(values[conditions[i].Parameter]))
             {
                 return false;
             }
@@ -183,11 +184,12 @@ public class Animator : Behaviour
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (bound!.Parameters[condition.Parameter].Type == AnimatorParameterType.Trigger)
+            if (bound!.Parameters[conditions[i].Parameter].Type == AnimatorParameterType.Trigger)
             {
-                values[condition.Parameter] = 0;
+                values[conditions[i].Parameter] = 0;
             }
         }
     }

@@ -4,10 +4,11 @@ namespace Engine;
 public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
+    private Transform? transform;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ??= GameObject.Transform;
 
     public override string Name
     {
@@ -33,7 +34,14 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>()
         where T : class => GameObject.GetComponentInParent<T>();
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = null;
+    }
+
+    /// <summary>The object's transform was replaced (a UI object gets a rect transform): look it up again.</summary>
+    internal void ForgetTransform() => transform = null;
 
     internal bool HasOwner => gameObject is not null;
 

@@ -384,6 +384,11 @@ public sealed class GameObject : EngineObject
         replacement.TakeOver(old);
         components[components.IndexOf(old)] = replacement;
         Transform = replacement;
+        foreach (var component in components)
+        {
+            component.ForgetTransform();
+        }
+
         old.IsDestroyed = true;
     }
 }

@@ -52,40 +52,53 @@ internal sealed class HookList(HookSet hook)
     public void Run()
     {
         running++;
-        var end = count;
-        for (var i = 0; i < end; i++)
+        switch (hook)
         {
-            var b = items[i];
-            if (b is null || !b.IsRunning)
-            {
-                continue;
-            }
-
-            try
-            {
-                switch (hook)
-                {
-                    case HookSet.Update:
-                        b.RunUpdate();
-                        break;
-                    case HookSet.LateUpdate:
-                        b.RunLateUpdate();
-                        break;
-                    default:
-                        b.RunFixedUpdate();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, $"{hook} of {b}");
-            }
+            case HookSet.Update:
+                Run<UpdateHook>();
+                break;
+            case HookSet.LateUpdate:
+                Run<LateUpdateHook>();
+                break;
+            default:
+                Run<FixedUpdateHook>();
+                break;
         }
 
         running--;
         if (running == 0 && gaps > 0)
         {
             Compact();
+        }
+    }
+
+    /// <summary>
+    /// The pass itself, made once per hook so the call inlines; a hook that throws is logged and the pass goes on
+    /// with the next behaviour.
+    /// </summary>
+    private void Run<THook>()
+        where THook : struct, IHook
+    {
+        var end = count;
+        var i = 0;
+        while (i < end)
+        {
+            try
+            {
+                for (; i < end; i++)
+                {
+                    var b = items[i];
+                    if (b is not null && b.IsRunning)
+                    {
+                        default(THook).Call(b);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{hook} of {items[i]}");
+                i++;
+            }
         }
     }
 
@@ -131,5 +144,25 @@ internal sealed class HookList(HookSet hook)
                 b.FixedUpdateSlot = slot;
                 break;
         }
+    }
+
+    private interface IHook
+    {
+        void Call(Behaviour b);
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public void Call(Behaviour b) => b.RunUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public void Call(Behaviour b) => b.RunLateUpdate();
+    }
+
+    private readonly struct FixedUpdateHook : IHook
+    {
+        public void Call(Behaviour b) => b.RunFixedUpdate();
     }
 }

@@ -23,7 +23,19 @@ public class SpriteRenderer : Behaviour
     private Rigidbody2D? drawBody;
     private bool drawBodyKnown;
 
+    internal DrawHistory DrawHistory;
+
     internal long RegistrationSerial { get; set; }
+
+    /// <summary>In the registry's list, which drops it at its next pass once it stops being live.</summary>
+    internal bool IsRegistered { get; set; }
+
+    internal bool IsLive { get; set; }
+
+    /// <summary>Placed in the registry's order at <see cref="PlacedOrder"/>; a changed sorting order places it again.</summary>
+    internal bool IsPlaced { get; set; }
+
+    internal int PlacedOrder { get; set; }
 
     /// <summary>
     /// Where to draw the sprite this frame: under a body that interpolates, its corners move with the body's pose
@@ -77,7 +89,12 @@ public class SpriteRenderer : Behaviour
                 (bottom, top) = (-bottom, -top);
             }
 
-            return new SpriteQuad(ToWorld(left, bottom), ToWorld(right, bottom), ToWorld(right, top), ToWorld(left, top));
+            var m = Transform.LocalToWorldMatrix;
+            return new SpriteQuad(
+                Vector2.Transform(new Vector2(left, bottom), m),
+                Vector2.Transform(new Vector2(right, bottom), m),
+                Vector2.Transform(new Vector2(right, top), m),
+                Vector2.Transform(new Vector2(left, top), m));
         }
     }
 
@@ -91,10 +108,4 @@ public class SpriteRenderer : Behaviour
     }
 
     protected override void OnDisable() => RenderRegistry.Of(this)?.Remove(this);
-
-    private Vector2 ToWorld(float x, float y)
-    {
-        var p = Transform.TransformPoint(new Vector3(x, y, 0f));
-        return new Vector2(p.X, p.Y);
-    }
 }

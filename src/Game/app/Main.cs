@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -16,7 +17,7 @@ public sealed class Main : Singleton<Main>
     internal const int m_targetFrameRate = 30;
 
     public bool isDebug;
-    public string showVersion = "1.0";
+    public string showVersion = BuildVersion;
     public string startShowVersion = string.Empty;
     public string identifier = "com.quillostudio.quillohurdle";
     public int curVersion = 1;
@@ -26,6 +27,10 @@ public sealed class Main : Singleton<Main>
     public ZorvGameData? curGameData;
 
     private int enterGameNumber;
+
+    /// <summary>The version this build was made with; the scene leaves the label to it, so the label matches the download.</summary>
+    public static string BuildVersion { get; } =
+        typeof(Main).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
     public int EnterGameNumber => enterGameNumber;
 
@@ -71,6 +76,7 @@ public sealed class Main : Singleton<Main>
     {
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
         InitZVGameData();
+        Log.Info("version " + showVersion);
         Log.Info("当前游戏：" + gameType + " 当前渠道：" + channelType);
         World.Require().Logger.Enabled = isDebug;
         SDKManager.Instance.InitSDKManager();

@@ -8,6 +8,7 @@ using Game.App;
 using Game.Audio;
 using Game.Level;
 using Game.Support.Util;
+using Game.Tests.Release;
 
 namespace Game.Tests.App;
 
@@ -59,8 +60,8 @@ public sealed class StartupTests
         var main = Main.Instance;
         Assert.Equal(30, Time.TargetFrameRate);
         Assert.Equal(SleepTimeout.NeverSleep, Screen.SleepTimeout);
-        Assert.Equal("1.0", main.startShowVersion);
-        Assert.Equal("1.0_N", main.showVersion);
+        Assert.Equal(GameBuild.Version, main.startShowVersion);
+        Assert.Equal(GameBuild.Version + "_N", main.showVersion);
         Assert.Equal(EGameType.QuilloHurdle, main.gameType);
         Assert.True(main.GameObject.IsPersistent);
         Assert.True(SoundManager.Instance.GameObject.IsPersistent);
@@ -132,10 +133,10 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData(EChannelType.HYKB, "1.0_H")]
-    [InlineData(EChannelType.GooglePlay, "1.0_G")]
-    [InlineData(EChannelType.None, "1.0_N")]
-    public void Outside_Android_the_channel_stays_as_the_scene_set_it_and_names_the_version_suffix(EChannelType channel, string label)
+    [InlineData(EChannelType.HYKB, "_H")]
+    [InlineData(EChannelType.GooglePlay, "_G")]
+    [InlineData(EChannelType.None, "_N")]
+    public void Outside_Android_the_channel_stays_as_the_scene_set_it_and_names_the_version_suffix(EChannelType channel, string suffix)
     {
         using var game = new GameHarness();
         var template = GameObject.CreateTemplate("Shell");
@@ -145,8 +146,8 @@ public sealed class StartupTests
         var main = EngineObject.Instantiate(template).GetComponent<Main>()!;
 
         Assert.Equal(channel, main.channelType);
-        Assert.Equal(label, main.showVersion);
-        Assert.Equal("1.0", main.startShowVersion);
+        Assert.Equal(GameBuild.Version + suffix, main.showVersion);
+        Assert.Equal(GameBuild.Version, main.startShowVersion);
     }
 
     [Theory]

@@ -1,47 +1,64 @@
 using System.Diagnostics;
+using Game.Tests.Release;
 
 namespace Game.Tests.Window;
 
-/// <summary>Starts the built game as a child process, under xvfb-run when there is no display of our own.</summary>
+/// <summary>Starts the built game as a child process, on the test run's virtual display when there is no display of our own.</summary>
 internal static class GameProcess
 {
-    /// <summary>The program to start the game through ("dotnet" with a display, "xvfb-run" without), or none.</summary>
-    public static string? DisplayCommand()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return "dotnet";
-        }
-
-        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
-        return path.Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, "xvfb-run"))) ? "xvfb-run" : null;
-    }
-
     /// <summary>Runs the game in its window (needs a display or xvfb-run) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWindowed(params string[] gameArguments) =>
-        Run(DisplayCommand() ?? throw new InvalidOperationException("no display"), gameArguments);
+        Run(StartInfo(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), gameArguments));
 
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
-    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run("dotnet", ["--headless", .. gameArguments]);
+    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(StartInfo(null, ["--headless", .. gameArguments]));
 
-    private static (int ExitCode, string Output) Run(string command, string[] gameArguments)
+    /// <summary>True where the window tests can also type: xdotool is installed.</summary>
+    public static bool CanType() => VirtualDisplay.OnPath("xdotool") is not null;
+
+    /// <summary>
+    /// Runs the game in its window on a display of its own, so no other test's window takes the keys, while a shell
+    /// script types into it with xdotool (it starts as the game does: wait for the window with <c>xdotool search --sync</c>).
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments)
     {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (command == "xvfb-run")
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1920x1080x24");
-            start.ArgumentList.Add("dotnet");
-        }
+        using var display = VirtualDisplay.StartOwn();
+        var game = StartInfo(display.Name, gameArguments);
 
-        start.ArgumentList.Add(GameDll());
-        foreach (var argument in gameArguments)
+        // bash starts the game in the background ("$@"), types, then waits for the game to quit.
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var argument in (string[])["-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", game.FileName, .. game.ArgumentList])
         {
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{command} did not start");
+        return Run(start);
+    }
+
+    /// <summary>Runs the game as asked, without a display to open a window on (DISPLAY and WAYLAND_DISPLAY unset).</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] gameArguments)
+    {
+        var start = StartInfo(null, gameArguments);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start);
+    }
+
+    /// <summary>Starts the game headless as tools and CI do, with its output read away, for a test that stops it itself.</summary>
+    public static Process StartHeadless(params string[] gameArguments)
+    {
+        var process = Process.Start(StartInfo(null, ["--headless", .. gameArguments])) ?? throw new InvalidOperationException("dotnet did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static (int ExitCode, string Output) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -53,19 +70,27 @@ internal static class GameProcess
         return (process.ExitCode, stdout + stderr.Result);
     }
 
-    private static string GameDll()
+    /// <summary>The game with these arguments, on <paramref name="display"/> or, when none is given, on this process's own.</summary>
+    private static ProcessStartInfo StartInfo(string? display, string[] gameArguments)
     {
-        var testFolder = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = testFolder.Parent!.Name;
-        for (var dir = testFolder; dir is not null; dir = dir.Parent)
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (display is not null)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "QuilloHurdle.slnx")))
-            {
-                var dll = Path.Combine(dir.FullName, "src", "QuilloHurdle", "bin", configuration, testFolder.Name, "QuilloHurdle.dll");
-                return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first", dll);
-            }
+            start.Environment["DISPLAY"] = display;
         }
 
-        throw new DirectoryNotFoundException("the solution folder above the tests was not found");
+        start.ArgumentList.Add(GameDll());
+        foreach (var argument in gameArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return start;
+    }
+
+    private static string GameDll()
+    {
+        var dll = Path.Combine(GameBuild.Folder, "QuilloHurdle.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("build the game first", dll);
     }
 }

@@ -5,8 +5,12 @@ using PadButton = Raylib_cs.GamepadButton;
 
 namespace Engine.Desktop;
 
-/// <summary>The window's keyboard, the first gamepad and the mouse (pointer 0; a touch screen reports through it).</summary>
-internal sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// Reads the window's keyboard, the first gamepad and the mouse (pointer 0; a touch screen reports through it) after
+/// every picture into <see cref="Device"/>, which the game reads once a frame. Besides what is held it reads raylib's
+/// presses: the queue of pressed keys keeps a key tapped and let go within one picture.
+/// </summary>
+internal sealed class RaylibInputReader
 {
     private const float StickDeadZone = 0.2f;
 
@@ -33,49 +37,60 @@ internal sealed class RaylibInputSource : IInputSource
         (Engine.Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
     ];
 
-    public void Poll(InputFrame frame, Clock clock)
+    private readonly HashSet<KeyboardKey> queuedPresses = [];
+
+    public DeviceInput Device { get; } = new();
+
+    /// <summary>Reads what raylib took in at the end of the last picture.</summary>
+    public void Sample()
     {
+        queuedPresses.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            queuedPresses.Add((KeyboardKey)key);
+        }
+
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyDown(raylibKey))
-            {
-                frame.HoldKey(key);
-            }
+            Device.SampleKey(key, Raylib.IsKeyDown(raylibKey), Raylib.IsKeyPressed(raylibKey) || queuedPresses.Contains(raylibKey));
         }
 
         if (Raylib.IsGamepadAvailable(0))
         {
             foreach (var (button, raylibButton) in Buttons)
             {
-                if (Raylib.IsGamepadButtonDown(0, raylibButton))
-                {
-                    frame.HoldButton(button);
-                }
+                Device.SampleButton(button, Raylib.IsGamepadButtonDown(0, raylibButton), Raylib.IsGamepadButtonPressed(0, raylibButton));
             }
 
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            frame.LeftStick = stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+            Device.LeftStick = stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+        }
+        else
+        {
+            foreach (var (button, _) in Buttons)
+            {
+                Device.SampleButton(button, false, false);
+            }
+
+            Device.LeftStick = Vector2.Zero;
         }
 
         foreach (var (button, raylibButton) in MouseButtons)
         {
-            if (Raylib.IsMouseButtonDown(raylibButton))
-            {
-                frame.HoldMouseButton(button);
-            }
+            Device.SampleMouseButton(button, Raylib.IsMouseButtonDown(raylibButton), Raylib.IsMouseButtonPressed(raylibButton));
         }
 
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
             if (c <= 0x10FFFF && c is < 0xD800 or > 0xDFFF)
             {
-                frame.AddText(char.ConvertFromUtf32(c));
+                Device.SampleText(char.ConvertFromUtf32(c));
             }
         }
 
-        frame.AddScroll(Raylib.GetMouseWheelMove());
+        Device.SampleScroll(Raylib.GetMouseWheelMove());
         var mouse = Raylib.GetMousePosition();
-        var fromBottom = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        frame.SetPointer(new PointerContact(0, fromBottom, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)));
+        Device.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        Device.EndSample();
     }
 }
