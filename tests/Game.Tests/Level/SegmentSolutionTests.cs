@@ -95,8 +95,11 @@ public sealed class SegmentSolutionTests
     public void The_designers_guide_shows_the_row_the_battery_measures_now(string name)
     {
         var guide = File.ReadAllText(DesignTable.FindGuide(AppContext.BaseDirectory));
+        var row = DesignTable.Row(ReportOf(name));
 
-        Assert.Contains(DesignTable.Row(ReportOf(name)) + "\n", guide, StringComparison.Ordinal);
+        Assert.True(
+            guide.Contains(row + "\n", StringComparison.Ordinal),
+            $"the guide's row is out of date; it should read\n{row}\nrun: dotnet run -c Release --project tools/TrapBattery -- {name} --write");
     }
 
     private static SegmentReport ReportOf(string name) =>
