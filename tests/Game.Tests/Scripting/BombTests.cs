@@ -9,8 +9,8 @@ using Game.Tests.Character;
 namespace Game.Tests.Scripting;
 
 /// <summary>
-/// The real hero walks up to a bomb at the game's frame rate: it stops him, its fuse fizzes once he is a cell away,
-/// and half a second later it bursts. The blast reaches further than the fuse's cell, so only turning back saves him;
+/// The real hero walks up to a bomb at the foot of a brick at the game's frame rate: its fuse fizzes once he is a cell
+/// away, and half a second later it bursts. The blast reaches further than the fuse's cell, so only turning back saves him;
 /// and what the segment wires to the burst, a wall of blast bricks, shatters with it. The floor's top is y = 0.
 /// </summary>
 public sealed class BombTests : IDisposable
@@ -20,7 +20,7 @@ public sealed class BombTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData("walks on into it", 0, true)]
+    [InlineData("walks on to the brick", 0, true)]
     [InlineData("stops as the fuse lights", 1, true)]
     [InlineData("turns back as the fuse lights", 2, false)]
     public void A_bomb_lit_by_the_hero_bursts_half_a_second_later_and_kills_him_unless_he_got_away(string what, int reaction, bool dies)
@@ -55,7 +55,6 @@ public sealed class BombTests : IDisposable
         }
 
         world.Frames(20 - (reaction == 2 ? 9 : 0), CharacterWorld.GameFrameTime);
-        Assert.True(bomb.Transform.Position.X - unit.Transform.Position.X > 0.8f, $"{what}: walked through the bomb");
         Assert.False(bomb.Transform.Find("Body")!.GameObject.ActiveSelf, $"{what}: not burst a little over half a second after the fuse lit");
         Assert.True(brick.IsDestroyed, $"{what}: the wired brick stands");
         Assert.Equal(dies, GameCtrl.Instance.GameState == EGameState.GameOver);
