@@ -48,7 +48,7 @@ public sealed class WholeRunTests
     [Fact]
     public void Running_into_a_pit_loses_with_the_death_cry_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
     {
-        using var run = new SegmentRun("Level_TriggerShowPlatform1", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
+        using var run = new SegmentRun("Level_QuestionBoxMark", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
         run.PlayUntilPassed(2, 6f);
 
         Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);

@@ -38,7 +38,7 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 0; kill < CheckBudget.Kills; kill++)
         {
             var stale = TemporaryFiles();
-            using var game = GameProcess.StartHeadless("--data-dir", Data, "--frames", "1000000", "--group", "1", "--segment", "Level_TriggerShowPlatform1", "--input", script);
+            using var game = GameProcess.StartHeadless("--data-dir", Data, "--frames", "1000000", "--group", "1", "--segment", "Level_QuestionBoxMark", "--input", script);
             Thread.Sleep(300 + random.Next(1200));
             game.Kill();
             game.WaitForExit();
