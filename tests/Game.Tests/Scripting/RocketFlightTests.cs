@@ -44,6 +44,7 @@ public sealed class RocketFlightTests : IDisposable
         move.speed = 6f;
         GameCtrl.Instance.curUnit = world.Spawn(0f, standOn + 0.02f);
         var flame = rocket.Transform.Find("Flame")!.GameObject;
+        var body = rocket.Transform.Find("Body")!.GameObject;
 
         rocket.GetComponent<EventQueue>()!.TriggerEventQueue();
         world.Frames(12, CharacterWorld.GameFrameTime);
@@ -51,14 +52,14 @@ public sealed class RocketFlightTests : IDisposable
         Assert.Equal(at, Flat(rocket.Transform.Position));
 
         var start = Flat(rocket.Transform.Position);
-        for (var frame = 0; frame < 90 && rocket.ActiveSelf; frame++)
+        for (var frame = 0; frame < 90 && body.ActiveSelf; frame++)
         {
             world.Frames(1, CharacterWorld.GameFrameTime);
             var travelled = Flat(rocket.Transform.Position) - start;
             Assert.True(Vector2.Dot(travelled, Vector2.Normalize(flight)) >= travelled.Length() - 0.01f, $"{what}: it went off its line to {travelled}");
         }
 
-        Assert.False(rocket.ActiveSelf, $"{what}: still there after its flight");
+        Assert.False(body.ActiveSelf || flame.ActiveSelf, $"{what}: still there after its flight");
         Assert.Equal(dies, GameCtrl.Instance.GameState == EGameState.GameOver);
     }
 
