@@ -192,6 +192,7 @@ public sealed class PlayPanel : BasePanelUI
         Show(leftButton, shown);
         Show(rightButton, shown);
         Show(jumpButton, shown);
+        ApplyTouchOpacity(PlayerSettings.TouchOpacity);
     }
 
     private static void Show(GameObject? button, bool shown)
@@ -200,8 +201,6 @@ public sealed class PlayPanel : BasePanelUI
         {
             button.SetActive(shown);
         }
-
-        ApplyTouchOpacity(PlayerSettings.TouchOpacity);
     }
 
     private void ApplyTouchOpacity(float opacity)
