@@ -52,14 +52,15 @@ internal static class VirtualDisplay
 
     private static Process Launch(out string name)
     {
-        // -displayfd makes the server pick a free display number itself and print it once it is ready.
+        // -displayfd makes the server pick a free display number itself and print it once it is ready; -noreset keeps
+        // what a test set up on it (a button map) when the last client in the meantime disconnects.
         var start = new ProcessStartInfo(OnPath("Xvfb") ?? throw new InvalidOperationException("no Xvfb"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
