@@ -9,7 +9,9 @@ namespace Engine.Desktop;
 /// Reads the window's keyboard, the first gamepad and the mouse (pointer 0; a touch screen reports through it) after
 /// every picture into <see cref="Device"/>, which the game reads once a frame. Besides what is held it reads the
 /// presses in between: raylib's queue of pressed keys keeps a key tapped and let go within one picture, and on X11 the
-/// X server's raw button events keep such a click (<see cref="XInputButtonPresses"/>).
+/// X server's raw button events keep such a click (<see cref="XInputButtonPresses"/>). A gamepad has no such record:
+/// raylib takes the pad's state once a picture from GLFW, which folds everything the pad sent since into that state,
+/// so a button let go within the same picture is not seen.
 /// </summary>
 internal sealed class RaylibInputReader : IDisposable
 {

@@ -21,13 +21,16 @@ internal static class GameProcess
     /// script types into it with xdotool (it starts as the game does: wait for the window with <c>xdotool search --sync</c>).
     /// </summary>
     public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments) =>
-        RunWindowedTyping(typing, _ => { }, gameArguments);
+        RunWindowedTyping(typing, _ => null, gameArguments);
 
-    /// <summary>As <see cref="RunWindowedTyping(string, string[])"/>, with the display set up by <paramref name="prepare"/> (given its name) before the game starts.</summary>
-    public static (int ExitCode, string Output) RunWindowedTyping(string typing, Action<string> prepare, params string[] gameArguments)
+    /// <summary>
+    /// As <see cref="RunWindowedTyping(string, string[])"/>, with the display set up by <paramref name="prepare"/> (given
+    /// its name) before the game starts; what it returns is disposed when the game has quit, before the display stops.
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, Func<string, IDisposable?> prepare, params string[] gameArguments)
     {
         using var display = VirtualDisplay.StartOwn();
-        prepare(display.Name);
+        using var prepared = prepare(display.Name);
         var game = StartInfo(display.Name, gameArguments);
 
         // bash starts the game in the background ("$@"), types, then waits for the game to quit.

@@ -8,6 +8,8 @@ namespace Game.Tests.Window;
 [Collection(RealTimeCollection.Name)]
 public sealed class QuickClickTests : IDisposable
 {
+    private const string Cover = "quick-click-cover";
+
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-click-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -29,9 +31,8 @@ public sealed class QuickClickTests : IDisposable
             sleep 0.3
             xdotool click {primaryButton}
             """;
-        Action<string> desktop = leftHanded ? PointerButtonMap.SwapLeftAndRight : _ => { };
         var window = GameProcess.RunWindowedTyping(
-            typing, desktop,
+            typing, display => leftHanded ? new DisplayNeighbour(display, Cover).SwapLeftAndRight() : null,
             "--frames", ScriptedRun.FramesUntil(4), "--lang", "English", "--data-dir", ScriptedRun.DataFolder(folder, "data"),
             "--log", log, "--group", "1", "--segment", "Test/Level_TestFlat");
 
@@ -45,8 +46,8 @@ public sealed class QuickClickTests : IDisposable
         var log = Path.Combine(folder, "window.log");
         var pausesWhileCovered = Path.Combine(folder, "covered.txt");
 
-        // With the pointer on the pause button, another program's window (ImageMagick's viewer) opens under it and
-        // takes a click; once it is gone, the same click on the button pauses.
+        // With the pointer on the pause button, another program's window opens under it and takes a click; once it is
+        // gone, the same click on the button pauses.
         var typing = $"""
             window=$(xdotool search --sync --name "Quillo Hurdle" | head -n 1)
             for wait in $(seq 150); do grep -q "run starts at" "{log}" 2>/dev/null && break; sleep 0.2; done
@@ -54,20 +55,22 @@ public sealed class QuickClickTests : IDisposable
             xdotool mousemove --window "$window" 70 64
             sleep 0.3
             eval "$(xdotool getwindowgeometry --shell "$window")"
-            display -title cover -size 240x200 -geometry "+$X+$Y" xc:white & cover=$!
-            xdotool search --sync --name cover >/dev/null
+            cover=$(xdotool search --name "^{Cover}$" | head -n 1)
+            xdotool windowmove "$cover" "$X" "$Y"
+            xdotool windowmap --sync "$cover"
+            xdotool windowraise "$cover"
             sleep 0.3
             xdotool click 1
             sleep 0.6
             grep -c "Game--GamePause" "{log}" > "{pausesWhileCovered}"
-            kill $cover
+            xdotool windowunmap --sync "$cover"
             sleep 0.5
             xdotool mousemove --window "$window" 72 66
             sleep 0.3
             xdotool click 1
             """;
         var window = GameProcess.RunWindowedTyping(
-            typing,
+            typing, display => new DisplayNeighbour(display, Cover),
             "--frames", ScriptedRun.FramesUntil(6), "--lang", "English", "--data-dir", ScriptedRun.DataFolder(folder, "data"),
             "--log", log, "--group", "1", "--segment", "Test/Level_TestFlat");
 

@@ -52,15 +52,14 @@ internal static class VirtualDisplay
 
     private static Process Launch(out string name)
     {
-        // -displayfd makes the server pick a free display number itself and print it once it is ready; -noreset keeps
-        // what a test set up on it (a button map) when the last client in the meantime disconnects.
+        // -displayfd makes the server pick a free display number itself and print it once it is ready.
         var start = new ProcessStartInfo(OnPath("Xvfb") ?? throw new InvalidOperationException("no Xvfb"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }
