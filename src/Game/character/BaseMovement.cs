@@ -85,6 +85,8 @@ public abstract class BaseMovement : Behaviour
     private int m_CurrentJumpCount;
     private float m_LastJumpTime = float.MinValue;
     private Vector2 tempRigV;
+    private Transform? grip;
+    private Vector2 gripOffset;
 
     public bool CanControl
     {
@@ -118,6 +120,9 @@ public abstract class BaseMovement : Behaviour
 
     public bool IsGrounded => m_IsGrounded;
 
+    /// <summary>Hanging from a grip (a rope's end): the body follows it, and the next jump lets go.</summary>
+    public bool IsHanging => grip is not null;
+
     public float SpeedY => Rig?.velocity.Y ?? 0f;
 
     /// <summary>The box that places the ground probes.</summary>
@@ -149,7 +154,12 @@ public abstract class BaseMovement : Behaviour
         }
 
         var count = m_CurrentJumpCount;
-        if ((!m_IsGrounded && count == 0) || count >= m_JumpCount)
+        if (grip is not null)
+        {
+            LetGo();
+            count = 0;
+        }
+        else if ((!m_IsGrounded && count == 0) || count >= m_JumpCount)
         {
             return;
         }
@@ -200,6 +210,38 @@ public abstract class BaseMovement : Behaviour
         Launch(jumpSpeed);
     }
 
+    /// <summary>
+    /// Hangs from <paramref name="hold"/> with the pivot <paramref name="offset"/> from it: the body stops, follows the
+    /// grip every physics step and takes no drive or gravity until a jump lets go, which is a full jump from there.
+    /// </summary>
+    public void Hold(Transform hold, Vector2 offset)
+    {
+        if (!canControl || Rig is not { } rig)
+        {
+            return;
+        }
+
+        grip = hold;
+        gripOffset = offset;
+        rig.bodyType = RigidbodyType2D.Kinematic;
+        rig.velocity = Vector2.Zero;
+    }
+
+    /// <summary>Lets go of the grip, if any: the body falls and runs again.</summary>
+    public void LetGo()
+    {
+        if (grip is null)
+        {
+            return;
+        }
+
+        grip = null;
+        if (Rig is { } rig)
+        {
+            rig.bodyType = RigidbodyType2D.Dynamic;
+        }
+    }
+
     /// <summary>In mid-air this takes the remaining air jumps away: a jump with none counted needs ground.</summary>
     public void ClearCurJumpCount() => m_CurrentJumpCount = 0;
 
@@ -240,6 +282,20 @@ public abstract class BaseMovement : Behaviour
     protected override void FixedUpdate()
     {
         var rig = Rig!;
+        if (grip is { } hold)
+        {
+            // A lost grip (its segment gone) or a lost control (the run's end) drops the hero.
+            if (hold.GameObject.IsDestroyed || !hold.GameObject.ActiveInHierarchy || !canControl)
+            {
+                LetGo();
+            }
+            else
+            {
+                rig.MovePosition(Flat(hold.Position) + gripOffset);
+                return;
+            }
+        }
+
         var v = rig.velocity;
         tempRigV = new Vector2(m_AimSpeed, v.Y);
         if (v != tempRigV)
