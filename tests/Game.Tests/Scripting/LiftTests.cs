@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Input;
 using Game.App;
+using Game.Audio;
 using Game.Tests.Character;
 
 namespace Game.Tests.Scripting;
@@ -42,6 +43,7 @@ public sealed class LiftTests : IDisposable
         Assert.Equal(-0.25f, platform.Position.Y, 0.01f);
 
         Play(1.8f);
+        Assert.True(SoundManager.Instance.audioChannels.Exists(c => c.clip?.Name == "Ding"));
         Assert.Equal(2.75f, platform.Position.Y, 0.01f);
         Assert.Equal(3f, unit.Transform.Position.Y, 0.02f);
         Assert.True(unit.IsGrounded);

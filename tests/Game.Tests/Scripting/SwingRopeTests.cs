@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Input;
 using Game.App;
+using Game.Audio;
 using Game.Character;
 using Game.Scripting.Events;
 using Game.Tests.Character;
@@ -41,6 +42,7 @@ public sealed class SwingRopeTests : IDisposable
     {
         JumpIntoGrip();
         Assert.True(unit.IsHanging);
+        Assert.True(SoundManager.Instance.audioChannels.Exists(c => c.clip?.Name == "UIButton"));
 
         world.Keys.Hold(Key.A);
         swing.Play();
