@@ -6,6 +6,9 @@ switch (args)
     case ["figures", ..]:
         Figures.Run(args[1..]);
         return;
+    case ["latency", ..]:
+        LatencyBenchmark.Run();
+        return;
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
@@ -10,8 +11,12 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
-/// the sound device (silent when there is none), and a drawn frame after every tick. F11 or Alt+Enter toggles
-/// fullscreen. Closing the window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib cannot open a window without one.
+/// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
+/// headless; real time decides how many run before each picture, and each picture shows the world blended between the
+/// last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
+/// the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window, dropping files on it and its
+/// focus reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib
+/// cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -20,17 +25,24 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowKeeper.PlaceOpenedWindow(world);
         ShowIcon(options.IconFile);
 
-        var input = new RaylibInputSource();
+        var input = new RaylibInputReader();
         var font = FontAtlas.Load(options.FontFile, options.Characters);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
-        var frameRate = int.MinValue;
+        var pacer = new FramePacer();
+        var blend = new FrameBlend();
+        var refresh = new RefreshGuard(options.VSync);
+        var window = new WindowKeeper();
 
-        var count = 0;
+        var frames = 0;
+        var pictures = 0;
+        bool Running() => (options.Frames is null || frames < options.Frames) && !world.QuitRequested;
         try
         {
             if (options.Startup is { } startup && !startup.GetAwaiter().GetResult())
@@ -39,10 +51,10 @@ public static class DesktopHost
             }
 
             world.MakeCurrent();
-            world.GetSystem<InputSystem>().AddSource(input);
+            world.GetSystem<InputSystem>().AddSource(input.Device);
             world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
             var host = world.GetSystem<HostEvents>();
-            while ((options.Frames is null || count < options.Frames) && !world.QuitRequested)
+            while (Running())
             {
                 if (Raylib.WindowShouldClose())
                 {
@@ -54,35 +66,40 @@ public static class DesktopHost
                     host.DropFiles(Raylib.GetDroppedFiles());
                 }
 
-                ToggleFullscreenOnRequest();
+                input.Sample();
+                window.Update(world, input.Device.TakeFullscreenRequest());
                 var width = Raylib.GetRenderWidth();
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);
-                if (world.Clock.TargetFrameRate != frameRate)
+
+                var due = options.PaceByClock ? pacer.FramesDue(Raylib.GetFrameTime(), world.Clock.FrameLength) : 1;
+                for (var i = 0; i < due && Running(); i++)
                 {
-                    frameRate = world.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(Math.Max(frameRate, 0));
+                    world.Tick(world.Clock.FrameLength);
+                    blend.Capture(world);
+                    frames++;
                 }
 
-                world.Tick(Raylib.GetFrameTime());
-
+                // The last picture shows the last frame itself, so a screenshot is the game's final state.
+                blend.Amount = options.PaceByClock && Running() ? pacer.Blend : 1f;
                 target.Ensure(width, height);
                 target.Begin();
-                drawer.Draw(world);
+                drawer.Draw(world, blend);
                 target.End();
                 Raylib.BeginDrawing();
                 target.Present();
                 Raylib.EndDrawing();
-                count++;
-                if (count == 1)
+                refresh.Shown(Raylib.GetFrameTime());
+                pictures++;
+                if (pictures == 1)
                 {
                     options.FirstFrameShown?.Invoke();
                 }
 
-                options.FrameShown?.Invoke();
+                options.FrameShown?.Invoke(blend);
             }
 
-            if (options.ScreenshotFile is not null && count > 0)
+            if (options.ScreenshotFile is not null && pictures > 0)
             {
                 target.SaveAsPng(options.ScreenshotFile);
             }
@@ -91,17 +108,16 @@ public static class DesktopHost
         {
             // A start-up that failed has ended by now; one still running must not meet the world being let go.
             ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
-            world.GetSystem<InputSystem>().RemoveSource(input);
+            world.GetSystem<InputSystem>().RemoveSource(input.Device);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
             target.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
         }
 
-        return count;
+        return frames;
     }
 
-    /// <summary>Tells the cameras, the UI and the screen facts the size of the drawing surface.</summary>
     /// <summary>Windows shows a plain icon and X11 none without this; macOS takes the bundle's icon and ignores it.</summary>
     private static void ShowIcon(string? iconFile)
     {
@@ -122,6 +138,7 @@ public static class DesktopHost
         Raylib.UnloadImage(image);
     }
 
+    /// <summary>Tells the cameras, the UI and the screen facts the size of the drawing surface.</summary>
     private static void FitToWindow(World world, int width, int height)
     {
         if (world.FindSystem<RenderRegistry>() is { } registry)
@@ -136,14 +153,5 @@ public static class DesktopHost
         world.GetSystem<UISystem>().SetScreenSize(new System.Numerics.Vector2(width, height));
         world.MakeCurrent();
         Screen.SetSize(width, height);
-    }
-
-    private static void ToggleFullscreenOnRequest()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
     }
 }

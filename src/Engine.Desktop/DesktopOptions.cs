@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Engine.Desktop;
 
 /// <summary>How the desktop window opens and when it closes.</summary>
@@ -9,7 +11,14 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Pictures at the display's refresh; without it, as many as the machine can draw.</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Frames are paced by real time, at the game's frame rate; without it one frame runs before each picture, as
+    /// fast as pictures come (benchmarks).
+    /// </summary>
+    public bool PaceByClock { get; init; } = true;
 
     /// <summary>Close after this many frames; none: when the player closes the window or the game quits.</summary>
     public int? Frames { get; init; }
@@ -32,9 +41,9 @@ public sealed record DesktopOptions
     /// <summary>The PNG the window and the taskbar show as the game's icon; none, or a missing file: the system's own.</summary>
     public string? IconFile { get; init; }
 
-    /// <summary>Called once after the first frame is shown (start-up timing).</summary>
+    /// <summary>Called once after the first picture is shown (start-up timing).</summary>
     public Action? FirstFrameShown { get; init; }
 
-    /// <summary>Called after every frame is shown, before the next one starts (frame timing, <see cref="DrawTally"/>).</summary>
-    public Action? FrameShown { get; init; }
+    /// <summary>Called after every picture is shown, before the next one starts, with the blend it was drawn at (timing, latency).</summary>
+    public Action<FrameBlend>? FrameShown { get; init; }
 }

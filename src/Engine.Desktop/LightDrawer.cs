@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// <summary>Adds each live light as a soft glow over the world: its colour times its intensity at the centre, nothing at its radius.</summary>
 internal static class LightDrawer
 {
-    public static void Draw(RenderRegistry registry, WorldView view)
+    public static void Draw(RenderRegistry registry, WorldView view, FrameBlend blend)
     {
         var lights = registry.Lights;
         if (lights.Count == 0)
@@ -18,8 +18,7 @@ internal static class LightDrawer
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
-            var p = light.Transform.Position;
-            var centre = view.ToWindow(new System.Numerics.Vector2(p.X, p.Y));
+            var centre = view.ToWindow(blend.PositionOf(light));
             var inner = light.color with { A = Math.Clamp(light.color.A * light.intensity, 0f, 1f) };
             Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, light.radius * view.PixelsPerUnit, QuadDrawer.ToRaylib(inner), QuadDrawer.ToRaylib(inner with { A = 0f }));
             DrawTally.Light(light.radius * view.PixelsPerUnit);

@@ -2,17 +2,17 @@ using Engine.Rendering;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws one sprite at its drawing pose.</summary>
+/// <summary>Draws one sprite where the picture has it.</summary>
 internal static class SpriteDrawer
 {
-    public static void Draw(SpriteRenderer renderer, WorldView view)
+    public static void Draw(SpriteRenderer renderer, WorldView view, FrameBlend blend)
     {
         if (renderer.sprite is not { } sprite || TextureCache.Of(sprite.Texture) is not { } texture)
         {
             return;
         }
 
-        var quad = renderer.DrawQuad;
+        var quad = blend.QuadOf(renderer);
         QuadDrawer.Draw(
             texture,
             sprite.Rect,

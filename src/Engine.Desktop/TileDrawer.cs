@@ -4,17 +4,21 @@ using Engine.Tilemaps;
 
 namespace Engine.Desktop;
 
-/// <summary>Draws the tiles of one tile map that fall inside the camera's view, each over its whole cell.</summary>
+/// <summary>Draws the tiles of one tile map that fall inside the picture, each over its whole cell, where the picture has the map.</summary>
 internal static class TileDrawer
 {
-    public static void Draw(TilemapRenderer renderer, WorldView view, Bounds2D visible)
+    public static void Draw(TilemapRenderer renderer, WorldView view, FrameBlend blend)
     {
         if (renderer.Tilemap is not { } map)
         {
             return;
         }
 
-        var (origin, stepX, stepY) = map.WorldCellAxes();
+        var firstCell = blend.FirstCellOf(renderer, map);
+        var origin = firstCell.BottomLeft;
+        var stepX = firstCell.BottomRight - origin;
+        var stepY = firstCell.TopLeft - origin;
+        var visible = view.Visible;
         var cells = map.OccupiedCells;
         for (var i = 0; i < cells.Length; i++)
         {

@@ -6,25 +6,25 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Draws one frame of a world, back to front: the camera's background colour, the world through the camera (sprites by
-/// sorting order, particles, lights), then the UI canvases. Tile maps and sprites share one sorting order; at equal
-/// order the tile map goes first.
+/// Draws one picture of a world, back to front: the camera's background colour, the world through the camera (sprites
+/// by sorting order, particles, lights) where the frame blend has things, then the UI canvases. Tile maps and sprites
+/// share one sorting order; at equal order the tile map goes first.
 /// </summary>
 internal sealed class WorldDrawer(FontAtlas font)
 {
     private readonly UiDrawer ui = new(font);
     private readonly List<TilemapRenderer> maps = [];
 
-    public void Draw(World world)
+    public void Draw(World world, FrameBlend blend)
     {
         var camera = world.FindSystem<RenderRegistry>()?.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : QuadDrawer.ToRaylib(camera.backgroundColor with { A = 1f }));
         if (camera is not null && world.FindSystem<RenderRegistry>() is { } registry)
         {
-            var view = new WorldView(camera);
-            DrawMapsAndSprites(world, registry, view);
+            var view = new WorldView(camera, blend.CentreOf(camera));
+            DrawMapsAndSprites(world, registry, view, blend);
             ParticleDrawer.Draw(registry, view);
-            LightDrawer.Draw(registry, view);
+            LightDrawer.Draw(registry, view, blend);
         }
 
         if (world.FindSystem<UISystem>() is { } uiSystem)
@@ -33,25 +33,24 @@ internal sealed class WorldDrawer(FontAtlas font)
         }
     }
 
-    private void DrawMapsAndSprites(World world, RenderRegistry registry, WorldView view)
+    private void DrawMapsAndSprites(World world, RenderRegistry registry, WorldView view, FrameBlend blend)
     {
         SortMaps(world.FindSystem<TilemapRenderers>());
-        var visible = view.Camera.ViewRect;
         var sprites = registry.SortedSprites();
         var next = 0;
         for (var i = 0; i < sprites.Count; i++)
         {
             while (next < maps.Count && maps[next].sortingOrder <= sprites[i].sortingOrder)
             {
-                TileDrawer.Draw(maps[next++], view, visible);
+                TileDrawer.Draw(maps[next++], view, blend);
             }
 
-            SpriteDrawer.Draw(sprites[i], view);
+            SpriteDrawer.Draw(sprites[i], view, blend);
         }
 
         while (next < maps.Count)
         {
-            TileDrawer.Draw(maps[next++], view, visible);
+            TileDrawer.Draw(maps[next++], view, blend);
         }
     }
 

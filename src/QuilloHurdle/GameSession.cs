@@ -16,33 +16,42 @@ internal static class GameSession
     private const string SettingsFileName = "settings.json";
     private const string LogFileName = "quillo.log";
 
-    /// <summary>Runs the session to its end; the exit code, 2 when the options ask for a run that cannot be made.</summary>
+    /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
     public static int Run(LaunchOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var canWrite = TryCreate(dataFolder, out var folderProblem);
 
         // --log keeps the log on whatever the game's debug switch says: tools read it.
-        using var logFile = options.LogFile is not null ? FileLogSink.Single(options.LogFile)
-            : canWrite ? FileLogSink.Rotating(Path.Combine(dataFolder, LogFileName)) : null;
+        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
         var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
-        using var world = new World(new WorldOptions { Seed = options.Seed, Logger = logger });
+        using var world = new World(new WorldOptions { Logger = logger });
         if (!canWrite)
         {
             Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
         }
+
+        if (logProblem.Length > 0)
+        {
+            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
+        }
+
+        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
+        world.Random.Reseed(seed);
+        Log.Info($"seed: {seed}");
 
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
         var contentRoot = Resources.DefaultRoot;
         Resources.Root = contentRoot;
 
         var input = world.GetSystem<InputSystem>();
-        if (options.InputFile is not null)
+        if (script is not null)
         {
-            input.AddSource(new InputScriptPlayer(InputScript.Load(options.InputFile)));
+            input.AddSource(new InputScriptPlayer(script));
         }
 
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new StreamWriter(options.RecordFile));
+        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile), seed);
 
         var startOptions = new Game.App.GameStartOptions
         {
@@ -63,20 +72,23 @@ internal static class GameSession
 
             if (!Game.App.GameStartup.Start(world, startOptions))
             {
-                return 2;
+                return ExitCode.BadCommandLine;
             }
 
-            HeadlessRunner.Run(world, options.Frames);
-            return 0;
+            Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
+            return ExitCode.Done;
         }
 
         // The game builds its first scene while the window opens: neither waits for the other.
         var characters = Game.UI.DrawnCharacters.Collect();
+        Game.App.WindowSettings.Restore();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
-        DesktopHost.Run(world, new DesktopOptions
+        var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
-            Title = WindowTitle.For(contentRoot, options.Language),
+            Title = title,
+            VSync = Game.App.PlayerSettings.VSync,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -85,8 +97,39 @@ internal static class GameSession
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         });
-        return startup.Result ? 0 : 2;
+        if (!startup.Result)
+        {
+            return ExitCode.BadCommandLine;
+        }
+
+        world.MakeCurrent();
+        Game.App.WindowSettings.Keep();
+        Game.App.GameSession.LogEnd(world, frames);
+        return ExitCode.Done;
     }
+
+    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
+    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
+    {
+        problem = string.Empty;
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>A player's launch draws a new chain of segments each time.</summary>
+    private static int FreshSeed() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
 
     private static bool TryCreate(string folder, out string problem)
     {

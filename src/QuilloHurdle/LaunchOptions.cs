@@ -9,7 +9,8 @@ public sealed record LaunchOptions
 
     public int? Frames { get; init; }
 
-    public int Seed { get; init; } = 1;
+    /// <summary>The random seed; none: the one a replayed recording names, else a fresh one from the clock.</summary>
+    public int? Seed { get; init; }
 
     public string? InputFile { get; init; }
 
@@ -35,7 +36,7 @@ public sealed record LaunchOptions
         Usage: QuilloHurdle [options]
           --headless           run without a window or sound device
           --frames N           quit after N frames
-          --seed N             seed of the random numbers (default 1)
+          --seed N             seed of the random numbers (default: the recording's, else new)
           --input FILE         replay scripted input from FILE
           --record FILE        write the input of this session to FILE
           --data-dir DIR       keep stored settings and the log in DIR

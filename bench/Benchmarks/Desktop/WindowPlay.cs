@@ -27,18 +27,18 @@ internal sealed class WindowPlay
         var play = new WindowPlay();
         using var run = new SolutionRun(segment);
 
-        // The pacer caps both loops alike; raylib's own cap would wait inside the frame being timed.
-        run.World.Clock.TargetFrameRate = 0;
         play.Characters = DrawnCharacters.Collect();
         var shown = 0;
         var allocatedAtStart = 0L;
         DesktopHost.Run(run.World, new DesktopOptions
         {
+            // One frame a picture, the pictures capped by the pacer for both loops alike, not by the window's clock.
             VSync = false,
+            PaceByClock = false,
             Frames = run.Length,
             FontFile = FontFile,
             Characters = play.Characters,
-            FrameShown = () =>
+            FrameShown = _ =>
             {
                 // The first frame carries the window's start-up; it is drawn but not counted.
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;

@@ -28,7 +28,7 @@ internal sealed class SolutionRun : IDisposable
         World.MakeCurrent();
         Screen.SetSize(1280, 720);
         GameStartup.Start(World, new GameStartOptions { Intro = false, Language = "English", Group = 1, Segment = segment });
-        FrameTime = HeadlessRunner.FrameTimeOf(World.Clock);
+        FrameTime = World.Clock.FrameLength;
         Length = (int)Math.Ceiling((script.Events[^1].Time + Tail) / FrameTime);
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
 
@@ -17,7 +17,7 @@ public static class AnimationLoader
 
     public static AnimationClip? ParseClip(string name, string text, Func<string, Sprite?> loadSprite)
     {
-        var file = Deserialize<AnimationClipFile>(name, text);
+        var file = Deserialize<AnimationClipFile>(name, text, IsWhole);
         if (file is null)
         {
             return null;
@@ -48,7 +48,7 @@ public static class AnimationLoader
 
     public static AnimatorController? ParseController(string name, string text, Func<string, AnimationClip?> loadClip)
     {
-        var file = Deserialize<AnimatorControllerFile>(name, text);
+        var file = Deserialize<AnimatorControllerFile>(name, text, IsWhole);
         if (file is null)
         {
             return null;
@@ -98,19 +98,36 @@ public static class AnimationLoader
         return controller;
     }
 
-    private static T? Deserialize<T>(string name, string text)
-        where T : class
+    private static T? Deserialize<T>(string name, string text, Func<T, bool> isWhole)
+        where T : class, new()
     {
-        try
+        if (!YamlText.TryRead(text, Yaml.Deserialize<T?>, out var read, out var line, out var problem))
         {
-            return Yaml.Deserialize<T>(text) ?? Activator.CreateInstance<T>();
-        }
-        catch (YamlException e)
-        {
-            Log.Error($"Animation file {name}: {e.Message} (line {e.Start.Line})");
+            Log.Error($"Animation file {name}: {problem} (line {line})");
             return null;
         }
+
+        var file = read ?? new T();
+        if (!isWhole(file))
+        {
+            Log.Error($"Animation file {name}: a list, an entry or a name is left empty (nothing or ~)");
+            return null;
+        }
+
+        return file;
     }
+
+    /// <summary>YAML may leave any entry empty where the file's lists and names need something.</summary>
+    private static bool IsWhole(AnimationClipFile file) => file.Frames is not null && file.Frames.All(f => f is not null);
+
+    private static bool IsWhole(AnimatorControllerFile file) =>
+        file.Parameters is not null && file.States is not null && file.AnyState is not null
+        && file.Parameters.All(p => p is { Name: not null, Type: not null })
+        && file.States.All(s => s is { Name: not null, Transitions: not null } && s.Transitions.All(IsWhole))
+        && file.AnyState.All(IsWhole);
+
+    private static bool IsWhole(AnimatorControllerFile.Transition? transition) =>
+        transition is { To: not null, When: not null } && transition.When.All(w => w is not null);
 
     private static List<AnimatorParameter> ReadParameters(string name, List<AnimatorControllerFile.Parameter> entries)
     {

@@ -6,25 +6,47 @@ namespace Engine.Content;
 /// <summary>Small helpers over the YAML document model: parsing with located errors, and reading plain scalars.</summary>
 internal static class YamlText
 {
+    private const string CannotReadOn = "the text cannot be read on from here";
+
     /// <summary>The root node of a one-document YAML text; none (with the error recorded) when the text is not YAML.</summary>
     public static YamlNode? Parse(string text, string file, List<TemplateError> errors)
     {
+        if (!TryRead(text, Load, out var stream, out var line, out var problem))
+        {
+            errors.Add(new TemplateError(file, line, string.Empty, $"not valid YAML: {problem}"));
+            return null;
+        }
+
+        if (stream!.Documents.Count != 1)
+        {
+            errors.Add(new TemplateError(file, 1, string.Empty, $"expected one YAML document, found {stream.Documents.Count}"));
+            return null;
+        }
+
+        return stream.Documents[0].RootNode;
+    }
+
+    /// <summary>Reads a YAML text with <paramref name="read"/>; on a broken text gives the line and what is wrong instead of throwing.</summary>
+    public static bool TryRead<T>(string text, Func<IParser, T> read, out T? value, out int line, out string problem)
+    {
+        var scanner = new Scanner(new StringReader(text));
         try
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(text));
-            if (stream.Documents.Count != 1)
-            {
-                errors.Add(new TemplateError(file, 1, string.Empty, $"expected one YAML document, found {stream.Documents.Count}"));
-                return null;
-            }
-
-            return stream.Documents[0].RootNode;
+            value = read(new Parser(scanner));
+            (line, problem) = (0, string.Empty);
+            return true;
         }
         catch (YamlException e)
         {
-            errors.Add(new TemplateError(file, (int)e.Start.Line, string.Empty, $"not valid YAML: {Innermost(e).Message}"));
-            return null;
+            var cause = Innermost(e);
+            (value, line, problem) = (default, (int)e.Start.Line, cause is InvalidOperationException ? CannotReadOn : cause.Message);
+            return false;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The YAML library trips over some broken texts without saying where; its scanner still knows.
+            (value, line, problem) = (default, (int)scanner.CurrentPosition.Line, CannotReadOn);
+            return false;
         }
     }
 
@@ -41,6 +63,13 @@ internal static class YamlText
         YamlMappingNode => "a map",
         _ => "an alias",
     };
+
+    private static YamlStream Load(IParser parser)
+    {
+        var stream = new YamlStream();
+        stream.Load(parser);
+        return stream;
+    }
 
     private static Exception Innermost(Exception e) => e.InnerException is { } inner ? Innermost(inner) : e;
 }

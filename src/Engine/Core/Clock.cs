@@ -43,8 +43,14 @@ public sealed class Clock
 
     public int FrameCount { get; private set; }
 
-    /// <summary>The frame rate the game asks for; -1 means as fast as the display allows.</summary>
+    /// <summary>The frame rate the game asks for; -1 leaves it to the host (60 frames a second).</summary>
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>
+    /// The length of every frame, window or headless: the game's frame rate, or 1/60 s when it sets none. Hosts only
+    /// decide how many frames to run, so a game plays the same, frame for frame, wherever it runs.
+    /// </summary>
+    public float FrameLength => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
 
     public bool InFixedStep { get; private set; }
 

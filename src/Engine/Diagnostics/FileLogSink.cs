@@ -6,7 +6,8 @@ namespace Engine.Diagnostics;
 /// Writes time-stamped log lines to a file, each line flushed at once so nothing is lost when the game dies.
 /// A rotating log (the one in the data folder) starts every session in a fresh file and, past a size bound, moves the
 /// file to "name.1" (older ones to "name.2", …), keeping a few. A single log (the one asked for with "--log") is one
-/// file for the session, never rotated.
+/// file for the session, never rotated. A write that fails (a full disk) closes the file and throws: the logger then
+/// drops this sink and the game goes on without it.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -69,21 +70,35 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
                 writer.WriteLine(line);
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                writer.Dispose();
-                writer = null;
-                Console.Error.WriteLine($"{line}{Environment.NewLine}The log file \"{path}\" cannot be written any more: {e.Message}");
+                Release();
+                throw;
             }
         }
     }
+
+    public override string ToString() => $"the log file \"{path}\"";
 
     public void Dispose()
     {
         lock (gate)
         {
-            writer?.Dispose();
-            writer = null;
+            Release();
+        }
+    }
+
+    private void Release()
+    {
+        var closing = writer;
+        writer = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Flushing the last buffer failed again; the stream has closed its handle all the same.
         }
     }
 

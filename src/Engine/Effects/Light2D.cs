@@ -13,6 +13,8 @@ public class Light2D : Behaviour
     /// <summary>In world units.</summary>
     public float radius = 3f;
 
+    internal DrawHistory DrawHistory;
+
     protected override void OnEnable() => RenderRegistry.Of(this)?.Add(this);
 
     protected override void OnDisable() => RenderRegistry.Of(this)?.Remove(this);

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Engine.Input;
 
 /// <summary>
-/// Writes the actions of a session as an input script, one line each time an action goes down or up. Times are session
-/// seconds on the frame clock, written with two decimals where two decimals land on the same frame when replayed, and
-/// with as many more as it takes where frames come closer than a hundredth of a second.
+/// Writes the actions of a session as an input script, one line each time an action goes down or up, stamped with the
+/// session time of the frame that saw it: replayed, in a window or headless, each lands on that same frame. Times are
+/// written with two decimals where two decimals land on the same frame, and with as many more as it takes where frames
+/// come closer than a hundredth of a second. The session's seed, when given, heads the file as "# seed: N".
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -17,11 +18,16 @@ public sealed class InputRecorder : IDisposable
     private readonly TextWriter writer;
     private double previousFrameTime = double.NegativeInfinity;
 
-    public InputRecorder(InputSystem input, TextWriter writer)
+    public InputRecorder(InputSystem input, TextWriter writer, int? seed = null)
     {
         this.input = input;
         this.writer = writer;
         writer.WriteLine("# <seconds> <down|up|press> <Action>");
+        if (seed is { } s)
+        {
+            writer.WriteLine(InputScript.SeedLine(s));
+        }
+
         input.FrameRead += OnFrameRead;
     }
 

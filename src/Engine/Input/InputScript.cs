@@ -5,12 +5,20 @@ namespace Engine.Input;
 
 /// <summary>
 /// A replayable input session: one event a line, "&lt;seconds&gt; &lt;down|up|press&gt; &lt;Action&gt;", where seconds
-/// count session time on the frame clock and "#" starts a comment. Events are kept in time order, lines of equal
-/// time in file order.
+/// count session time on the frame clock and "#" starts a comment. A comment line "# seed: N" names the random seed
+/// the session ran with. Events are kept in time order, lines of equal time in file order.
 /// </summary>
-public sealed class InputScript(IReadOnlyList<InputScriptEvent> events)
+public sealed class InputScript(IReadOnlyList<InputScriptEvent> events, int? seed = null)
 {
+    public const string SeedComment = "seed:";
+
     public IReadOnlyList<InputScriptEvent> Events { get; } = [.. events.OrderBy(e => e.Time)];
+
+    /// <summary>The random seed the recorded session ran with, when the script names one.</summary>
+    public int? Seed { get; } = seed;
+
+    /// <summary>The comment line that names a session's seed.</summary>
+    public static string SeedLine(int seed) => "# " + SeedComment + " " + seed.ToString(CultureInfo.InvariantCulture);
 
     public static InputScript Load(string path)
     {
@@ -34,6 +42,7 @@ public sealed class InputScript(IReadOnlyList<InputScriptEvent> events)
     public static InputScript Parse(string text, string sourceName = "input")
     {
         var events = new List<InputScriptEvent>();
+        int? seed = null;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -41,6 +50,7 @@ public sealed class InputScript(IReadOnlyList<InputScriptEvent> events)
             var comment = line.IndexOf('#', StringComparison.Ordinal);
             if (comment >= 0)
             {
+                seed = SeedIn(line[(comment + 1)..]) ?? seed;
                 line = line[..comment];
             }
 
@@ -60,7 +70,13 @@ public sealed class InputScript(IReadOnlyList<InputScriptEvent> events)
             }
         }
 
-        return new InputScript(events);
+        return new InputScript(events, seed);
+    }
+
+    private static int? SeedIn(string comment)
+    {
+        var words = comment.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        return words is [SeedComment, var number] && int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : null;
     }
 
     private static bool TryParseEvent(string[] words, out InputScriptEvent scripted, out string problem)

@@ -43,6 +43,13 @@ public sealed class Collision2D
         relativeVelocity = Vector2.Zero;
     }
 
+    internal void Release()
+    {
+        collider = null!;
+        otherCollider = null!;
+        contactCount = 0;
+    }
+
     internal void SetContacts(int count, Vector2 normal, Vector2 point0, Vector2 point1, Vector2 velocity)
     {
         contactCount = count;

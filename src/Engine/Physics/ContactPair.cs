@@ -29,4 +29,13 @@ internal sealed class ContactPair
         ForA.Bind(b, a);
         ForB.Bind(a, b);
     }
+
+    /// <summary>Lets go of both colliders as the pair goes back to the pool, so it keeps nothing destroyed alive.</summary>
+    public void Release()
+    {
+        A = null!;
+        B = null!;
+        ForA.Release();
+        ForB.Release();
+    }
 }

@@ -82,6 +82,7 @@ internal sealed class ContactTracker
         foreach (var pair in ended)
         {
             Notify(pair, ContactChange.Exit);
+            pair.Release();
             pool.Push(pair);
         }
 

@@ -23,6 +23,8 @@ public class SpriteRenderer : Behaviour
     private Rigidbody2D? drawBody;
     private bool drawBodyKnown;
 
+    internal DrawHistory DrawHistory;
+
     internal long RegistrationSerial { get; set; }
 
     /// <summary>In the registry's list, which drops it at its next pass once it stops being live.</summary>

@@ -1,116 +1,90 @@
 using System.Globalization;
-using System.Text.Json;
 using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Settings;
 
 /// <summary>
-/// The stored settings on disk: a small JSON document whose entries carry their kind ("int", "float", "string"),
-/// written atomically (<see cref="Platform.AtomicFile"/>).
+/// The stored settings on disk, written atomically (<see cref="AtomicFile"/>). Reading never loses what can be read:
+/// bad entries are dropped one by one with the original kept aside, and a file that cannot be read at all for want of
+/// permission is left alone and never written over.
 /// </summary>
 internal static class SettingsFile
 {
-    private const int FormatVersion = 1;
-
-    /// <summary>Reads the file; a missing file is an empty store, a damaged one is moved aside, reported and read as empty.</summary>
-    public static Dictionary<string, StoredValue> Read(string path)
+    public static SettingsFileRead Read(string path)
     {
-        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-        {
-            return values;
-        }
-
+        var empty = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        byte[] bytes;
         try
         {
-            Parse(File.ReadAllBytes(path), values);
-            return values;
+            if (!Path.Exists(path))
+            {
+                return new SettingsFileRead(empty, CanWrite: true, NeedsRewrite: false);
+            }
+
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            MoveAside(path, e.Message);
-            return values;
+            Log.Error($"Stored settings: cannot read \"{path}\" ({e.Message}); the file is left as it is and progress is kept in memory for this session only");
+            return new SettingsFileRead(empty, CanWrite: false, NeedsRewrite: false);
         }
+
+        var read = SettingsJson.Parse(bytes);
+        if (read.Problems.Count == 0)
+        {
+            return new SettingsFileRead(read.Values, CanWrite: true, NeedsRewrite: false);
+        }
+
+        if (read.IsUnreadable)
+        {
+            return new SettingsFileRead(empty, CanWrite: SetAside(path, move: true, $"is damaged ({read.Problems[0]})"), NeedsRewrite: false);
+        }
+
+        foreach (var problem in read.Problems)
+        {
+            Log.Warning($"Stored settings: \"{path}\": dropped {problem}");
+        }
+
+        var kept = SetAside(path, move: false, $"had {read.Problems.Count} unreadable entries, {read.Values.Count} readable ones kept");
+        return new SettingsFileRead(read.Values, CanWrite: kept, NeedsRewrite: kept);
     }
 
     /// <summary>Writes every value atomically; throws on an I/O failure (the caller decides what that means).</summary>
     public static void Write(string path, IReadOnlyDictionary<string, StoredValue> values) =>
-        Platform.AtomicFile.Write(path, stream => Serialize(stream, values));
+        AtomicFile.Write(path, stream => SettingsJson.Serialize(stream, values));
 
-    private static void Parse(byte[] bytes, Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Keeps a damaged original beside the file as "settings.json.corrupt-…": moved when nothing in it can be read, copied
+    /// when its readable part is kept. False when it could not be set aside: it is then left as it is and never written over.
+    /// </summary>
+    private static bool SetAside(string path, bool move, string damage)
     {
-        using var document = JsonDocument.Parse(bytes);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        var aside = AsidePathOf(path);
+        try
         {
-            throw new FormatException("the file holds no \"values\" object");
-        }
-
-        foreach (var entry in entries.EnumerateObject())
-        {
-            values[entry.Name] = ParseValue(entry);
-        }
-    }
-
-    private static StoredValue ParseValue(JsonProperty entry)
-    {
-        var tagged = entry.Value;
-        if (tagged.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException($"\"{entry.Name}\" is not a tagged value");
-        }
-
-        var parts = tagged.EnumerateObject().ToList();
-        if (parts.Count != 1)
-        {
-            throw new FormatException($"\"{entry.Name}\" needs exactly one of int, float or string");
-        }
-
-        var (tag, value) = (parts[0].Name, parts[0].Value);
-        return tag switch
-        {
-            "int" => StoredValue.Of(value.GetInt32()),
-            "float" when value.ValueKind == JsonValueKind.String => StoredValue.Of(float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)),
-            "float" => StoredValue.Of(value.GetSingle()),
-            "string" => StoredValue.Of(value.GetString() ?? throw new FormatException($"\"{entry.Name}\" holds no string")),
-            _ => throw new FormatException($"\"{entry.Name}\" has an unknown kind \"{tag}\""),
-        };
-    }
-
-    private static void Serialize(Stream stream, IReadOnlyDictionary<string, StoredValue> values)
-    {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        writer.WriteNumber("version", FormatVersion);
-        writer.WriteStartObject("values");
-        foreach (var (key, value) in values.OrderBy(v => v.Key, StringComparer.Ordinal))
-        {
-            writer.WriteStartObject(key);
-            switch (value.Kind)
+            if (move)
             {
-                case StoredKind.Int:
-                    writer.WriteNumber("int", value.Int);
-                    break;
-                case StoredKind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber("float", value.Float);
-                    break;
-                case StoredKind.Float:
-                    writer.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    writer.WriteString("string", value.String);
-                    break;
+                File.Move(path, aside);
+            }
+            else
+            {
+                File.Copy(path, aside);
             }
 
-            writer.WriteEndObject();
+            Log.Error(move
+                ? $"Stored settings: \"{path}\" {damage}; moved it to \"{aside}\" and started with defaults"
+                : $"Stored settings: \"{path}\" {damage}; the original is kept as \"{aside}\"");
+            return true;
         }
-
-        writer.WriteEndObject();
-        writer.WriteEndObject();
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stored settings: \"{path}\" {damage} and could not be set aside ({e.Message}); it is left as it is and progress is kept in memory for this session only");
+            return false;
+        }
     }
 
-    private static void MoveAside(string path, string reason)
+    private static string AsidePathOf(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
@@ -119,14 +93,6 @@ internal static class SettingsFile
             aside = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        try
-        {
-            File.Move(path, aside);
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}); moved it to \"{aside}\" and started with defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Stored settings: \"{path}\" is damaged ({reason}) and could not be moved aside ({e.Message}); started with defaults");
-        }
+        return aside;
     }
 }

@@ -1,16 +1,23 @@
 using Engine.Diagnostics;
+using Engine.Platform;
 
 namespace Engine.Settings;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings. Kept in memory; a store opened on a file writes every
 /// change back at <see cref="Save"/> (the world calls it at the end of each frame and at shutdown). When the file cannot
-/// be written the problem is logged once and the store carries on in memory.
+/// be written the problem is logged once, the store carries on in memory and tries again at the next change.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, StoredValue> values;
-    private string? filePath;
+    private readonly string? filePath;
+
+    /// <summary>True from a failed write until one succeeds: the failure is reported once.</summary>
+    private bool writeFailing;
+
+    /// <summary>True after a failed write until the next change: a full disk is not hammered every frame.</summary>
+    private bool waitingForChange;
 
     /// <summary>A store that lives in memory only (tests, tools).</summary>
     public SettingsStore()
@@ -24,7 +31,7 @@ public sealed class SettingsStore
         this.values = values;
     }
 
-    /// <summary>The file this store writes to; none for a memory store or after the file could not be written.</summary>
+    /// <summary>The file this store writes to; none for a memory store, or when the file could not be read and is left alone.</summary>
     public string? FilePath => filePath;
 
     /// <summary>True while a change has not been written yet.</summary>
@@ -32,8 +39,18 @@ public sealed class SettingsStore
 
     public IEnumerable<string> Keys => values.Keys;
 
-    /// <summary>Opens the store kept in <paramref name="path"/>; a damaged file is moved aside and the store starts empty.</summary>
-    public static SettingsStore Open(string path) => new(Path.GetFullPath(path), SettingsFile.Read(path));
+    /// <summary>
+    /// Opens the store kept in <paramref name="path"/>. Every readable entry is kept; bad ones are dropped and named in
+    /// the log, and the damaged original is kept aside. A file that cannot be read (no permission) stays untouched: the
+    /// store then lives in memory only.
+    /// </summary>
+    public static SettingsStore Open(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        AtomicFile.RemoveStaleTemporaryFiles(fullPath);
+        var read = SettingsFile.Read(fullPath);
+        return new SettingsStore(read.CanWrite ? fullPath : null, read.Values) { IsDirty = read.NeedsRewrite };
+    }
 
     /// <summary>The stored int, or <paramref name="defaultValue"/> when the key is absent or holds another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -61,7 +78,7 @@ public sealed class SettingsStore
     {
         if (values.Remove(key))
         {
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
@@ -70,32 +87,47 @@ public sealed class SettingsStore
         if (values.Count > 0)
         {
             values.Clear();
-            IsDirty = true;
+            MarkChanged();
         }
     }
 
-    /// <summary>Writes pending changes to the file now (nothing to do for a memory store or a clean one).</summary>
-    public void Save()
+    /// <summary>
+    /// Writes pending changes to the file now (nothing to do for a memory store or a clean one). After a failed write
+    /// the store waits for the next change, unless <paramref name="retryFailed"/> (the last chance at shutdown).
+    /// </summary>
+    public void Save(bool retryFailed = false)
     {
-        if (!IsDirty)
+        if (!IsDirty || (waitingForChange && !retryFailed))
         {
             return;
         }
 
-        IsDirty = false;
         if (filePath is null)
         {
+            IsDirty = false;
             return;
         }
 
         try
         {
             SettingsFile.Write(filePath, values);
+            IsDirty = false;
+            waitingForChange = false;
+            if (writeFailing)
+            {
+                writeFailing = false;
+                Log.Info($"Stored settings: \"{filePath}\" is written again");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Stored settings: cannot write \"{filePath}\" ({e.Message}); progress is kept in memory for this session only");
-            filePath = null;
+            if (!writeFailing)
+            {
+                Log.Error($"Stored settings: cannot write \"{filePath}\" ({e.Message}); progress is kept in memory and written at the next change");
+            }
+
+            writeFailing = true;
+            waitingForChange = true;
         }
     }
 
@@ -108,6 +140,12 @@ public sealed class SettingsStore
         }
 
         values[key] = value;
+        MarkChanged();
+    }
+
+    private void MarkChanged()
+    {
         IsDirty = true;
+        waitingForChange = false;
     }
 }

@@ -11,5 +11,5 @@ public sealed class StoredSettingsSystem : WorldSystem
 
     protected internal override void EndFrame() => Store.Save();
 
-    protected internal override void Shutdown() => Store.Save();
+    protected internal override void Shutdown() => Store.Save(retryFailed: true);
 }

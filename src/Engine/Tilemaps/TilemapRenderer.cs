@@ -1,9 +1,13 @@
+using Engine.Rendering;
+
 namespace Engine.Tilemaps;
 
 /// <summary>Draws the tiles of the <see cref="Tilemap"/> on its object, each with its tile's colour times the map's tint.</summary>
 public sealed class TilemapRenderer : Behaviour
 {
     public int sortingOrder;
+
+    internal DrawHistory DrawHistory;
 
     private Tilemap? tilemap;
 

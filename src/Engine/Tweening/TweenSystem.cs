@@ -56,14 +56,16 @@ public sealed class TweenSystem : WorldSystem
         for (var i = 0; i < count; i++)
         {
             var state = running[i];
-            if (!state.IsPlaying || state.HeldFrame == frame || state.MovesBody != onPhysicsStep)
-            {
-                continue;
-            }
 
+            // Finished tweens kept for a restart and paused ones go with their target too, or they would hold it for ever.
             if (state.Target is null || state.Target.IsDestroyed)
             {
                 state.IsKilled = true;
+                continue;
+            }
+
+            if (!state.IsPlaying || state.HeldFrame == frame || state.MovesBody != onPhysicsStep)
+            {
                 continue;
             }
 

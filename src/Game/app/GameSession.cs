@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine;
+using Engine.Diagnostics;
+using Engine.Rendering;
 
 namespace Game.App;
 
@@ -8,4 +11,18 @@ public sealed class GameSession : WorldSystem
     public GameStartOptions Options { get; set; } = new();
 
     public static GameStartOptions Current => World.Require().GetSystem<GameSession>().Options;
+
+    /// <summary>Logs where the session ended (frames, session time, game state, Quillo's and the camera's places), for tools that compare two runs.</summary>
+    public static void LogEnd(World world, int frames)
+    {
+        world.MakeCurrent();
+        var ctrl = EngineObject.FindObjectOfType<GameCtrl>(includeInactive: true);
+        var place = ctrl?.curUnit is { } unit
+            ? string.Create(CultureInfo.InvariantCulture, $"Quillo at ({unit.Transform.Position.X:0.0000}, {unit.Transform.Position.Y:0.0000})")
+            : "no Quillo";
+        var camera = Camera.Main is { } main
+            ? string.Create(CultureInfo.InvariantCulture, $"camera at ({main.Transform.Position.X:0.0000}, {main.Transform.Position.Y:0.0000})")
+            : "no camera";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"session end: {frames} frames, {world.Clock.UnscaledTime:0.000} s, state {ctrl?.GameState.ToString() ?? "none"}, {place}, {camera}"));
+    }
 }

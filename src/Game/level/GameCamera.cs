@@ -40,6 +40,9 @@ public sealed class GameCamera : Singleton<GameCamera>
 
     public float CameraSize => cameraSize;
 
+    /// <summary>Raised with the new size each time the camera is fitted to the screen (at start and after every resize).</summary>
+    public event Action<float>? CameraSizeChanged;
+
     public float BorderLeftX()
     {
         leftCenterPos = EdgePoint(0f, height / 2f);
@@ -110,6 +113,7 @@ public sealed class GameCamera : Singleton<GameCamera>
         curCamera.PixelWidth = (int)width;
         curCamera.PixelHeight = (int)height;
         curCamera.orthographicSize = cameraSize;
+        CameraSizeChanged?.Invoke(cameraSize);
     }
 
     private void SetLeftRightPos()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Content;
@@ -61,6 +62,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     public GameLevelGroup? curGameLevelGroup;
 
+    private float runStartTime;
+    private float? runEndTime;
+
     /// <summary>Designer override: when set, every randomly drawn segment is this template instead.</summary>
     public string testNextLevelName = string.Empty;
 
@@ -76,6 +80,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     public int TargetFinishLevelCount => targetFinishLevelCount;
 
+    /// <summary>Seconds of game time since the run started; it stops when the run is won or lost, and while paused.</summary>
+    public float RunSeconds => (runEndTime ?? Time.GameTime) - runStartTime;
+
     /// <summary>The segments alive now, oldest (leftmost) first.</summary>
     public IReadOnlyList<GameLevel> LiveLevels => gameLevelList;
 
@@ -90,6 +97,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         backgroundCtrl?.InitBackground();
         var ctrl = GameCtrl.Instance;
         ctrl.ChangeGameState(EGameState.Game);
+
+        // Input scripts count session time; a designer shifts a recorded solution by this to the run's start.
+        Log.Info("run starts at " + Time.UnscaledTime.ToString("0.000", CultureInfo.InvariantCulture) + " s of the session");
         curGameLevelGroup = glg;
         deleteLevelCount = 0;
         targetFinishLevelCount = glg.levelCount;
@@ -104,8 +114,13 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         }
 
         ctrl.followCamera?.Enabled = true;
+        runStartTime = Time.GameTime;
+        runEndTime = null;
         CreateNextLevel();
     }
+
+    /// <summary>Stops the run's clock at the win or the loss.</summary>
+    public void StopRunClock() => runEndTime ??= Time.GameTime;
 
     public void Replay()
     {

@@ -17,9 +17,11 @@ public sealed class AnimationLoaderTests : IDisposable
     {
         Assert.Null(AnimationLoader.ParseClip("Bad", "frameRate: [1, 2", _ => null));
         Assert.Null(AnimationLoader.ParseController("Worse", "states: 3\nfoo: 1", _ => null));
+        Assert.Null(AnimationLoader.ParseController("Nulls", "states: [~]", _ => null));
 
         Assert.True(Logged("Animation file Bad"));
         Assert.True(Logged("Animation file Worse"));
+        Assert.True(Logged("Animation file Nulls: a list, an entry or a name is left empty"));
     }
 
     [Fact]

@@ -138,4 +138,32 @@ public sealed class FollowCameraTests : IDisposable
         t.Frames(1);
         Assert.Equal(new Vector2(5, 3), Flat(camera.Transform.Position));
     }
+
+    [Fact]
+    public void A_rig_that_looks_ahead_leads_a_runner_by_its_distance_and_swings_round_only_when_it_turns_for_good()
+    {
+        var rig = MakeRig(damping: 0.2f);
+        rig.lookAhead = 3f;
+        var x = 0f;
+        void Run(float speed, float seconds)
+        {
+            for (var i = 0; i < seconds * 50; i++)
+            {
+                x += speed * 0.02f;
+                target.Position = new Vector3(x, 0, 0);
+                t.Frames(1);
+            }
+        }
+
+        Run(8f, 3f);
+        Assert.Equal(3f, camera.Transform.Position.X - x, 1);
+
+        // A tap back and a stop: the lead stays ahead, though the soft follow closes in on the standing runner.
+        Run(-8f, 0.1f);
+        Run(0f, 2f);
+        Assert.Equal(3f, camera.Transform.Position.X - x, 1);
+
+        Run(-8f, 4f);
+        Assert.Equal(-3f, camera.Transform.Position.X - x, 1);
+    }
 }

@@ -222,6 +222,7 @@ public sealed class TemplateLoadingTests : IDisposable
         { "children:\n  - name: A\n    colour: red\n", "A", 3, "an object has no key \"colour\"" },
         { "layer: Lava\n", "Door", 1, "unknown layer \"Lava\"" },
         { "components: [\n", string.Empty, 2, "not valid YAML" },
+        { "a:\n  - { b: f\nlse }\n", string.Empty, 3, "not valid YAML" },
     };
 
     [Theory]

@@ -77,6 +77,64 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(4, memory.Lines.Count);
     }
 
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_dropped_with_one_console_line_and_the_other_sinks_go_on()
+    {
+        // Every write to /dev/full fails as on a full disk.
+        var memory = new MemoryLogSink();
+        var full = FileLogSink.Single("/dev/full", time);
+        var logger = new Logger(full, memory);
+        var console = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                logger.Write(LogLevel.Info, $"line {i}");
+            }
+
+            logger.WriteException(new InvalidOperationException("boom"), "Update");
+            full.Dispose();
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+
+        Assert.Equal(["line 0", "line 1", "line 2"], memory.Messages.Take(3));
+        Assert.Contains("boom", memory.Lines[3].Message, StringComparison.Ordinal);
+        Assert.Equal([memory], logger.Sinks);
+        var said = Assert.Single(console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("/dev/full", said, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sink_that_throws_anything_is_dropped_and_the_lines_reach_the_others()
+    {
+        var memory = new MemoryLogSink();
+        var logger = new Logger(new BrokenSink(), memory);
+        var stderr = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            logger.Write(LogLevel.Warning, "first");
+            logger.Write(LogLevel.Warning, "second");
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+
+        Assert.Equal(["first", "second"], memory.Messages);
+        Assert.Equal([memory], logger.Sinks);
+    }
+
+    private sealed class BrokenSink : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new ObjectDisposedException("writer");
+    }
+
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;

@@ -26,6 +26,19 @@ public sealed class InputScriptTests
     }
 
     [Theory]
+    [InlineData("# seed: 42\n0.5 down Right", 42)]
+    [InlineData("0.5 down Right   # seed: 7", 7)]
+    [InlineData("# seeds: 42\n0.5 down Right", null)]
+    [InlineData("# seed: -3", null)]
+    [InlineData("0.5 down Right", null)]
+    public void A_comment_can_name_the_seed_the_session_ran_with(string text, int? seed)
+    {
+        var script = InputScript.Parse(text);
+        Assert.Equal(seed, script.Seed);
+        Assert.Equal(text.Contains("down", StringComparison.Ordinal) ? 1 : 0, script.Events.Count);
+    }
+
+    [Theory]
     [InlineData("1.0 hold Right", "\"hold\" is not down, up or press")]
     [InlineData("1.0 down Sideways", "\"Sideways\" is not an action")]
     [InlineData("1.0 down right", "\"right\" is not an action")]

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Settings;
 
 namespace Engine.Tests.Settings;
@@ -87,10 +88,11 @@ public sealed class StoredSettingsTests : IDisposable
 
     [Theory]
     [InlineData("")]
-    [InlineData("{\"version\":1,\"values\":{\"failCount\":{\"int\":3")]
-    [InlineData("{\"version\":1,\"values\":{\"failCount\":{\"long\":3}}}")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_file_is_moved_aside_and_reported_and_the_game_starts_with_defaults(string damaged)
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\":1}")]
+    [InlineData("{\"version\":1,\"val")]
+    public void A_file_with_nothing_readable_is_moved_aside_and_reported_and_the_game_starts_with_defaults(string damaged)
     {
         File.WriteAllText(FilePath, damaged);
 
@@ -105,21 +107,118 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(1, SettingsStore.Open(FilePath).GetInt("failCount"));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_is_reported_once_and_play_goes_on_in_memory()
+    [Theory]
+    [InlineData("{\"int\": \"3\"}", "\"failCount\" holds the text \"3\" where a 32-bit whole number belongs")]
+    [InlineData("{\"int\": 99999999999}", "\"failCount\" holds the number 99999999999")]
+    [InlineData("{\"float\": 1e400}", "\"failCount\" holds the number 1e400")]
+    [InlineData("{\"float\": \"fast\"}", "\"failCount\" holds the text \"fast\" where a number belongs")]
+    [InlineData("{\"string\": [1]}", "\"failCount\" holds a list")]
+    [InlineData("{\"long\": 3}", "\"failCount\" has an unknown kind \"long\"")]
+    [InlineData("{\"int\": 1, \"float\": 2}", "\"failCount\" needs exactly one")]
+    [InlineData("{}", "\"failCount\" needs exactly one")]
+    [InlineData("3", "\"failCount\" holds the number 3, not a tagged value")]
+    [InlineData("{\"int\": ", "the text breaks off")]
+    public void One_bad_entry_costs_only_itself_the_rest_is_kept_and_the_original_is_kept_aside(string badEntry, string named)
     {
-        var blocker = Path.Combine(folder, "not-a-folder");
-        File.WriteAllText(blocker, "a file where the folder should be");
-        var store = SettingsStore.Open(Path.Combine(blocker, "settings.json"));
+        var original = "{\"version\":1,\"values\":{\"groupBestScore1\":{\"int\":5},\"levelPassTime3\":{\"float\":2.5},"
+            + "\"key_leveldata\":{\"string\":\"1&\"},\"failCount\":" + badEntry + (badEntry.EndsWith(' ') ? string.Empty : "}}");
+        File.WriteAllText(FilePath, original);
+        StoredSettings.Store = SettingsStore.Open(FilePath);
+
+        var store = StoredSettings.Store;
+        Assert.Equal((5, 2.5f, "1&"), (store.GetInt("groupBestScore1"), store.GetFloat("levelPassTime3"), store.GetString("key_leveldata")));
+        Assert.False(store.HasKey("failCount"));
+        Assert.Contains(t.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(named, StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllText(aside));
+
+        // The file is mended at the end of the first frame, so the next launch finds it whole.
+        t.Frames(1);
+        t.LogLines.Clear();
+        var reopened = SettingsStore.Open(FilePath);
+        Assert.Equal(["groupBestScore1", "key_leveldata", "levelPassTime3"], reopened.Keys.Order());
+        Assert.Empty(t.LogLines.Lines);
+        Assert.Single(Directory.GetFiles(folder, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_not_damage_it_stays_untouched_and_play_goes_on_in_memory()
+    {
+        // A folder where the file should be cannot be read, as a file without read permission; root reads those anyway.
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "inside"), "kept");
+
+        var store = SettingsStore.Open(FilePath);
+        store.SetInt("failCount", 1);
+        store.Save();
+
+        Assert.Equal(1, store.GetInt("failCount"));
+        Assert.Null(store.FilePath);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(FilePath, "inside")));
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Contains(t.LogLines.Messages, m => m.Contains("cannot read", StringComparison.Ordinal) && m.Contains("left as it is", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_once_play_goes_on_in_memory_and_the_next_change_is_written_once_it_can_be()
+    {
+        var data = Path.Combine(folder, "data");
+        File.WriteAllText(data, "a file where the folder should be");
+        var store = SettingsStore.Open(Path.Combine(data, "settings.json"));
 
         store.SetInt("failCount", 1);
+        store.Save();
         store.Save();
         store.SetInt("failCount", 2);
         store.Save();
 
         Assert.Equal(2, store.GetInt("failCount"));
-        Assert.Null(store.FilePath);
+        Assert.True(store.IsDirty);
         Assert.Single(t.LogLines.Messages, m => m.Contains("cannot write", StringComparison.Ordinal));
+
+        File.Delete(data);
+        store.SetInt("groupBestScore1", 3);
+        store.Save();
+
+        var reopened = SettingsStore.Open(Path.Combine(data, "settings.json"));
+        Assert.Equal((2, 3), (reopened.GetInt("failCount"), reopened.GetInt("groupBestScore1")));
+        Assert.Contains(t.LogLines.Messages, m => m.Contains("written again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_change_left_unwritten_by_a_failure_gets_a_last_try_at_shutdown()
+    {
+        var data = Path.Combine(folder, "data");
+        File.WriteAllText(data, "a file where the folder should be");
+        var world = new World();
+        StoredSettings.Store = SettingsStore.Open(Path.Combine(data, "settings.json"));
+        StoredSettings.SetInt("groupFinish1", 1);
+        world.Tick(0.02f);
+        File.Delete(data);
+
+        world.Dispose();
+
+        Assert.Equal(1, SettingsStore.Open(Path.Combine(data, "settings.json")).GetInt("groupFinish1"));
+        t.World.MakeCurrent();
+    }
+
+    [Fact]
+    public void Temporary_files_of_saves_cut_short_are_removed_at_start_and_those_of_running_games_stay()
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"values\":{\"failCount\":{\"int\":4}}}");
+        var dead = Path.Combine(folder, ".settings.json.999999999.tmp");
+        var mine = Path.Combine(folder, $".settings.json.{Environment.ProcessId}.tmp");
+        var other = Path.Combine(folder, ".other.json.999999999.tmp");
+        foreach (var file in new[] { dead, mine, other })
+        {
+            File.WriteAllText(file, "{\"version\":1,\"val");
+        }
+
+        var store = SettingsStore.Open(FilePath);
+
+        Assert.Equal(4, store.GetInt("failCount"));
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(mine) && File.Exists(other));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Mathematics;
 using Engine.Physics;
 using Engine.Tests.Physics;
@@ -174,6 +175,42 @@ public sealed class TweenTests : IDisposable
         Assert.False(tween.IsActive);
         Assert.Equal(0, calls);
         Assert.Empty(t.LogLines.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_or_paused_tween_is_released_with_its_target_once_the_target_is_destroyed(bool paused)
+    {
+        var target = TweenedObjectThatIsThenDestroyed(paused);
+        t.Frames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(0, t.World.GetSystem<TweenSystem>().ActiveCount);
+        Assert.False(target.IsAlive, "the tween keeps its destroyed target in memory");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference TweenedObjectThatIsThenDestroyed(bool paused)
+    {
+        var segment = new GameObject("segment");
+        var tween = segment.Transform.TweenLocalPosition(new Vector3(10f, 0f, 0f), 0.04f).SetAutoKill(false).OnComplete(() => segment.Name = "moved");
+        if (paused)
+        {
+            t.Frames(1);
+            tween.Pause();
+        }
+        else
+        {
+            t.Frames(4);
+            Assert.True(tween.IsActive && !tween.IsPlaying);
+        }
+
+        EngineObject.Destroy(segment);
+        return new WeakReference(segment);
     }
 
     [Fact]

@@ -11,20 +11,7 @@ namespace Game.Tests.Editor;
 public sealed class LevelBaseTests : IDisposable
 {
     private readonly GameHarness game = new GameHarness().Start(new GameStartOptions { Intro = false });
-    private readonly LevelBase level;
-
-    public LevelBaseTests()
-    {
-        var root = new GameObject("Level");
-        root.AddComponent<Grid>();
-        level = root.AddComponent<LevelBase>();
-        level.groundMap = new GameObject("Ground").AddComponent<Tilemap>();
-        level.groundMap.Transform.SetParent(root.Transform);
-        level.riverMap = new GameObject("River").AddComponent<Tilemap>();
-        level.riverMap.Transform.SetParent(root.Transform);
-        level.prefabRoot = new GameObject("Objects").Transform;
-        level.prefabRoot.SetParent(root.Transform);
-    }
+    private readonly LevelBase level = BareLevel.Create();
 
     public void Dispose() => game.Dispose();
 

@@ -11,9 +11,10 @@ namespace Game.Tests.Level;
 /// </summary>
 public sealed class SegmentRun : IDisposable
 {
-    public const float FrameTime = 0.02f;
+    /// <summary>The game's own frame, the one the window and the headless runner play: solutions are timed on it.</summary>
+    public const float FrameTime = 1f / 30f;
 
-    public SegmentRun(string segment, InputScript? script = null, int group = 1)
+    public SegmentRun(string segment, InputScript? script = null, int group = 1, int screenWidth = 1280, int screenHeight = 720)
     {
         Game = new GameHarness();
         for (var finished = 1; finished < group; finished++)
@@ -28,7 +29,7 @@ public sealed class SegmentRun : IDisposable
             input.AddSource(new InputScriptPlayer(script));
         }
 
-        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment });
+        Game.Start(new GameStartOptions { Intro = false, Language = "English", Group = group, Segment = segment }, screenWidth, screenHeight);
     }
 
     public GameHarness Game { get; }
@@ -46,7 +47,7 @@ public sealed class SegmentRun : IDisposable
     {
         for (var frame = 0; frame < seconds / FrameTime && Playing && Manager.FinishLevelCount < levels; frame++)
         {
-            Game.Frames(1);
+            Game.Frames(1, FrameTime);
         }
     }
 

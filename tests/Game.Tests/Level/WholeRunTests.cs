@@ -48,7 +48,7 @@ public sealed class WholeRunTests
     [Fact]
     public void Running_into_a_pit_loses_with_the_death_cry_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
     {
-        using var run = new SegmentRun("Level_TriggerShowPlatform1", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
+        using var run = new SegmentRun("Level_QuestionBoxMark", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
         run.PlayUntilPassed(2, 6f);
 
         Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
@@ -66,7 +66,7 @@ public sealed class WholeRunTests
         Assert.True(GameCtrl.Instance.resultPanel!.IsShow());
         Assert.Equal("YOU FAILED", GameCtrl.Instance.resultPanel.resultText!.text);
         Assert.Equal("X-0", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/FailCount"));
-        Assert.Equal("<color=red>Score:1/5</color>\n<color=green>Best:1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
+        Assert.Equal("<color=#B0182B>Score: 1/5</color>\n<color=#1E6B2A>Best: 1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
         Assert.Equal(1, run.Game.Store.GetInt("failCount"));
     }
 
@@ -119,20 +119,10 @@ public sealed class WholeRunTests
     public void The_long_groups_run_out_of_database_segments_and_still_reach_the_goal(int group, int levels)
     {
         using var run = new SegmentRun("Test/Level_TestShort", group: group);
-        run.Keys.Hold(InputAction.Right);
-        var jumpHeld = 0;
+        var player = new HurdleJumper(run.Keys, SegmentRun.FrameTime);
         for (var frame = 0; frame < 8000 && SegmentRun.Playing; frame++)
         {
-            if (jumpHeld == 0 && NextHurdleX() - SegmentRun.X is > 2.1f and < 2.5f)
-            {
-                run.Keys.Hold(InputAction.Jump);
-                jumpHeld = 18;
-            }
-            else if (jumpHeld > 0 && --jumpHeld == 0)
-            {
-                run.Keys.Release(InputAction.Jump);
-            }
-
+            player.Step();
             run.Game.Frames(1);
         }
 
@@ -141,11 +131,4 @@ public sealed class WholeRunTests
         Assert.Equal(1, run.Game.Store.GetInt("groupFinish" + group));
         Assert.Equal(levels, run.Game.Store.GetInt("groupBestScore" + group));
     }
-
-    /// <summary>The hurdle of the first live segment whose right end is still ahead: every segment ends with one.</summary>
-    private static float NextHurdleX() => SegmentRun.Manager.LiveLevels
-        .Select(l => l.Transform.Position.X + (l.sizeX * 0.5f) - 0.5f)
-        .Where(x => x > SegmentRun.X)
-        .DefaultIfEmpty(float.MaxValue)
-        .Min();
 }

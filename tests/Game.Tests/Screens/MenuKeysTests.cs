@@ -18,7 +18,6 @@ public sealed class MenuKeysTests
         game.Tap(keys, InputAction.Right);
         Assert.Equal("10 Levels", game.Focused()!.GetComponent<StartPanelGroupBtn>()!.groupName!.text);
         game.Tap(keys, InputAction.Down);
-        game.Tap(keys, InputAction.Right);
         Assert.Equal("AchievementButton", game.Focused()!.GameObject.Name);
 
         game.Tap(keys, InputAction.Confirm);
@@ -94,5 +93,28 @@ public sealed class MenuKeysTests
         game.Frames(1);
 
         Assert.False(ScreensGame.IsShown("FocusFrame"));
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_list_under_the_pointer()
+    {
+        // The achievement list is longer than its view; the thirty levels of the all-levels screen fit theirs.
+        using var game = ScreensGame.Start();
+        var keys = game.Keys();
+        ScreensGame.Click("StartPanel/Root/Menu/AchievementButton");
+        var view = UITestDriver.CenterOf(ScreensGame.Canvas + "AchievementPanel/Root/Frame/View");
+        var list = GameCtrl.Instance.achievementPanel!.GetComponentInChildren<ScrollRect>()!;
+        keys.SetPointer(new System.Numerics.Vector2(view.X, 720f - view.Y), pressed: false);
+        game.Frames(1);
+        Assert.Equal(1f, list.VerticalNormalizedPosition);
+
+        keys.Scroll(-3f);
+        game.Frames(1);
+        var scrolled = list.VerticalNormalizedPosition;
+        keys.Scroll(3f);
+        game.Frames(1);
+
+        Assert.True(scrolled < 1f, "the wheel did not move the list");
+        Assert.Equal(1f, list.VerticalNormalizedPosition);
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Input;
+using Engine.Tweening;
 using Game.App;
 using Game.Scripting.Events;
 
@@ -331,6 +333,36 @@ public sealed class MotionEventTests : IDisposable
         }
 
         return trace;
+    }
+
+    [Fact]
+    public void A_destroyed_segment_whose_slide_moved_something_outside_it_is_let_go_with_its_finished_legs()
+    {
+        var segment = SegmentThatSlidesTheMoverThenIsDestroyed();
+        w.Frames(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(segment.IsAlive, "the slide's finished legs keep the destroyed segment in memory");
+        Assert.Equal(0, w.World.GetSystem<TweenSystem>().ActiveCount);
+        Assert.Equal(Vector3.Zero, mover.Transform.LocalPosition);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SegmentThatSlidesTheMoverThenIsDestroyed()
+    {
+        var segment = new GameObject("segment");
+        var slide = segment.AddComponent<EventTweenPosition>();
+        slide.targetObject = mover;
+        slide.endPos = End;
+        slide.forwardTime = 0.1f;
+        slide.backwardTime = 0.1f;
+        slide.Play();
+        w.RunUntil(0.4f);
+        EngineObject.Destroy(segment);
+        return new WeakReference(segment);
     }
 
     private EventTweenPosition Slide(float backwardDelay = 0f, float forwardDelay = 0f)

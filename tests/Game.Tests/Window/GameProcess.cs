@@ -8,12 +8,70 @@ internal static class GameProcess
 {
     /// <summary>Runs the game in its window (needs a display or xvfb-run) and returns its exit code and output.</summary>
     public static (int ExitCode, string Output) RunWindowed(params string[] gameArguments) =>
-        Run(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), gameArguments);
+        Run(StartInfo(VirtualDisplay.Name ?? throw new InvalidOperationException("no display"), gameArguments));
 
     /// <summary>Runs the game with --headless, as tools and CI do.</summary>
-    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(null, ["--headless", .. gameArguments]);
+    public static (int ExitCode, string Output) RunHeadless(params string[] gameArguments) => Run(StartInfo(null, ["--headless", .. gameArguments]));
 
-    private static (int ExitCode, string Output) Run(string? display, string[] gameArguments)
+    /// <summary>True where the window tests can also type: xdotool is installed.</summary>
+    public static bool CanType() => VirtualDisplay.OnPath("xdotool") is not null;
+
+    /// <summary>
+    /// Runs the game in its window on a display of its own, so no other test's window takes the keys, while a shell
+    /// script types into it with xdotool (it starts as the game does: wait for the window with <c>xdotool search --sync</c>).
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments)
+    {
+        using var display = VirtualDisplay.StartOwn();
+        var game = StartInfo(display.Name, gameArguments);
+
+        // bash starts the game in the background ("$@"), types, then waits for the game to quit.
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display.Name;
+        foreach (var argument in (string[])["-c", "\"$@\" & game=$!\n" + typing + "\nwait $game", "bash", game.FileName, .. game.ArgumentList])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return Run(start);
+    }
+
+    /// <summary>Runs the game as asked, without a display to open a window on (DISPLAY and WAYLAND_DISPLAY unset).</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] gameArguments)
+    {
+        var start = StartInfo(null, gameArguments);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Run(start);
+    }
+
+    /// <summary>Starts the game headless as tools and CI do, with its output read away, for a test that stops it itself.</summary>
+    public static Process StartHeadless(params string[] gameArguments)
+    {
+        var process = Process.Start(StartInfo(null, ["--headless", .. gameArguments])) ?? throw new InvalidOperationException("dotnet did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static (int ExitCode, string Output) Run(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not quit within two minutes");
+        }
+
+        return (process.ExitCode, stdout + stderr.Result);
+    }
+
+    /// <summary>The game with these arguments, on <paramref name="display"/> or, when none is given, on this process's own.</summary>
+    private static ProcessStartInfo StartInfo(string? display, string[] gameArguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (display is not null)
@@ -27,16 +85,7 @@ internal static class GameProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not quit within two minutes");
-        }
-
-        return (process.ExitCode, stdout + stderr.Result);
+        return start;
     }
 
     private static string GameDll()

@@ -88,6 +88,9 @@ public abstract class TwoLegTween : Behaviour
         }
     }
 
+    /// <summary>The legs are kept for replays while this lives; once it goes, they would only hold it (and its segment) in memory.</summary>
+    protected override void OnDestroy() => StopLegs();
+
     protected override void Update()
     {
         if (DeveloperKeys.WentDown(Key.P))

@@ -1,0 +1,54 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class FramePacerTests
+{
+    private const float FrameLength = 1f / 30f;
+
+    [Theory]
+    [InlineData(60, 0.0)]
+    [InlineData(60, 0.002)]
+    [InlineData(144, 0.001)]
+    [InlineData(75, 0.003)]
+    [InlineData(30, 0.004)]
+    public void Frames_keep_to_real_time_and_every_picture_shows_a_later_moment_than_the_one_before(int pictureRate, double jitter)
+    {
+        var pacer = new FramePacer();
+        var random = new Random(7);
+        var frames = pacer.FramesDue(0, FrameLength);
+        var real = 0.0;
+        var shown = double.NegativeInfinity;
+        var stoodStill = 0;
+        for (var picture = 0; picture < pictureRate * 10; picture++)
+        {
+            var seconds = (1.0 / pictureRate) + ((random.NextDouble() - 0.5) * 2 * jitter);
+            real += seconds;
+            frames += pacer.FramesDue(seconds, FrameLength);
+            Assert.InRange(pacer.Blend, 0f, 1f);
+
+            // What the picture shows: the moment between the last two frames the blend points at.
+            var moment = (frames - 1 + pacer.Blend) * (double)FrameLength;
+            Assert.True(moment >= shown - 1e-6, $"picture {picture} went back in time");
+            stoodStill += moment <= shown + 1e-6 ? 1 : 0;
+            shown = moment;
+        }
+
+        // The first picture's own frame, then one frame for every frame length of real time.
+        Assert.InRange(frames, (int)(real / FrameLength), (int)(real / FrameLength) + 2);
+        Assert.True(stoodStill <= 1, $"{stoodStill} pictures showed the same moment as the one before");
+    }
+
+    [Fact]
+    public void A_stall_catches_up_a_few_frames_and_drops_the_rest_so_the_game_slows_instead_of_jumping()
+    {
+        var pacer = new FramePacer();
+        Assert.Equal(1, pacer.FramesDue(0, FrameLength));
+
+        Assert.Equal(FramePacer.MaxFramesPerPicture, pacer.FramesDue(1.0, FrameLength));
+        Assert.Equal(0f, pacer.Blend);
+
+        var after = Enumerable.Range(0, 60).Sum(_ => pacer.FramesDue(1.0 / 60, FrameLength));
+        Assert.Equal(30, after);
+    }
+}
