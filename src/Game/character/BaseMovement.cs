@@ -258,6 +258,7 @@ public abstract class BaseMovement : Behaviour
     /// <summary>Back to the state a run starts in: the template's tuning, standing, no jump counted, facing right, in control.</summary>
     public virtual void ResetForRun()
     {
+        LetGo();
         (m_MoveSpeed, m_JumpSpeed, m_JumpCount, m_GravityScaleU, m_GravityScaleD) = tuning;
         canControl = true;
         m_AimSpeed = 0f;

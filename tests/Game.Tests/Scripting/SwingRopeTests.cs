@@ -85,12 +85,22 @@ public sealed class SwingRopeTests : IDisposable
         Assert.True(unit.Transform.Position.X > releasedAt.X + 4f);
     }
 
-    [Fact]
-    public void The_end_of_the_run_drops_a_hanging_hero()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_the_run_or_a_new_run_drops_a_hanging_hero(bool newRun)
     {
         JumpIntoGrip();
 
-        unit.CanControl = false;
+        if (newRun)
+        {
+            unit.ResetForRun();
+        }
+        else
+        {
+            unit.CanControl = false;
+        }
+
         Play(0.5f);
 
         Assert.False(unit.IsHanging);
