@@ -18,11 +18,11 @@ public static class HoldingArt
         art.Add(Folder + "SwingRopeGrip", Grip());
     }
 
-    /// <summary>A violet plank with arrows pointing up and down in turn.</summary>
+    /// <summary>A red plank with arrows pointing up and down in turn.</summary>
     private static PixelCanvas Lift()
     {
         var platform = new PixelCanvas(48, 8);
-        Shapes.Bevel(platform, 0, 0, 48, 8, 'V', 'v', 'k');
+        Shapes.Bevel(platform, 0, 0, 48, 8, 'R', 'r', 'M');
         for (var x = 5; x < 44; x += 10)
         {
             var up = (x / 10) % 2 == 0;
