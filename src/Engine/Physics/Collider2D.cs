@@ -289,6 +289,12 @@ public abstract class Collider2D : Behaviour
             }
         }
 
+        // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+        foreach (var fixture in fixtures)
+        {
+            fixture.Tag = null;
+        }
+
         fixtures.Clear();
         host = null;
         if (ownBody is not null)
