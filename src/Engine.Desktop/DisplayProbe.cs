@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop;
 
 /// <summary>
@@ -8,9 +6,8 @@ namespace Engine.Desktop;
 /// the X server, the window system our raylib build speaks; Windows and macOS always have their desktop. A busy X server
 /// turns a connection away now and then, so a display that is named gets a few tries before it counts as missing.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
     private const int Tries = 5;
     private static readonly TimeSpan BetweenTries = TimeSpan.FromMilliseconds(200);
 
@@ -26,10 +23,10 @@ public static partial class DisplayProbe
         {
             for (var attempt = 1; ; attempt++)
             {
-                var display = XOpenDisplay(null);
+                var display = Xlib.XOpenDisplay(null);
                 if (display != 0)
                 {
-                    _ = XCloseDisplay(display);
+                    _ = Xlib.XCloseDisplay(display);
                     return true;
                 }
 
@@ -46,10 +43,4 @@ public static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-    private static partial int XCloseDisplay(nint display);
 }
