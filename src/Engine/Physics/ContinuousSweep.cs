@@ -9,8 +9,8 @@ using Vector2 = System.Numerics.Vector2;
 namespace Engine.Physics;
 
 /// <summary>
-/// Continuous collision for the bodies that ask for it, after each step: the step's motion is swept against the static
-/// and kinematic shapes the body may have met, and at the first it reaches, the body stops there, loses the speed that
+/// Continuous collision for the bodies that ask for it, after each step: the step's motion is swept against the solid
+/// shapes the body may have met (all but those of other continuous bodies), and at the first it reaches, the body stops there, loses the speed that
 /// carried it in and slides along the surface for the rest of the step. A fast landing so comes to rest on the floor
 /// instead of sinking into it. The library's own time-of-impact solver does the same but allocates on every step a body
 /// moves near another; this uses the shapes' proxies built once per fixture.
@@ -97,7 +97,7 @@ internal sealed class ContinuousSweep
     }
 
     /// <summary>
-    /// The earliest fraction of the motion at which the body reaches a solid static or kinematic shape it did not touch
+    /// The earliest fraction of the motion at which the body reaches a solid shape it did not touch
     /// at the start; a shape touched from the start is the contact solver's to handle. None: the motion is free.
     /// </summary>
     private (float T, ContactEdge? Edge) FirstImpact(Body body, ref Sweep moving)
@@ -127,13 +127,18 @@ internal sealed class ContinuousSweep
     {
         var contact = edge.Contact;
         var other = edge.Other;
-        if (other.BodyType == BodyType.Dynamic || !other.Enabled || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor
+        if (!other.Enabled || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor
             || contact.FixtureA.Tag is not FixtureTag a || contact.FixtureB.Tag is not FixtureTag b)
         {
             return false;
         }
 
         var ownIsA = contact.FixtureA.Body == body;
+        if ((ownIsA ? b : a).Collider.attachedRigidbody is { collisionDetection: CollisionDetectionMode2D.Continuous })
+        {
+            return false;
+        }
+
         input.ProxyA = ownIsA ? a.Proxy : b.Proxy;
         input.ProxyB = ownIsA ? b.Proxy : a.Proxy;
         input.SweepA = moving;
@@ -141,11 +146,11 @@ internal sealed class ContinuousSweep
         return true;
     }
 
-    /// <summary>A static shape stands still; a kinematic one moved at its velocity through the step.</summary>
+    /// <summary>A static shape stands still; a moving one went at its velocity through the step.</summary>
     private Sweep StillOrMoving(Body other)
     {
         var center = other.WorldCenter;
-        var time = other.BodyType == BodyType.Kinematic ? dt : 0f;
+        var time = other.BodyType == BodyType.Static ? 0f : dt;
         return new Sweep
         {
             LocalCenter = other.LocalCenter,

@@ -160,11 +160,22 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CollisionDetectionMode2D.Continuous, true)]
-    [InlineData(CollisionDetectionMode2D.Discrete, false)]
-    public void Only_a_continuous_body_is_stopped_by_a_thin_wall_it_would_cross_within_one_step(CollisionDetectionMode2D mode, bool stopped)
+    [InlineData(CollisionDetectionMode2D.Continuous, false, true)]
+    [InlineData(CollisionDetectionMode2D.Discrete, false, false)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true, true)]
+    [InlineData(CollisionDetectionMode2D.Discrete, true, false)]
+    public void Only_a_continuous_body_is_stopped_by_a_thin_wall_it_would_cross_within_one_step(CollisionDetectionMode2D mode, bool wallMoves, bool stopped)
     {
-        PhysicsScene.StaticBox("wall", new Vector2(2f, 0f), new Vector2(0.1f, 4f));
+        if (wallMoves)
+        {
+            // A free body, such as a walking monster, stops a continuous one as a fixed wall does.
+            PhysicsScene.Body("wall", new Vector2(2f, 0f), new Vector2(0.1f, 4f), gravityScale: 0f);
+        }
+        else
+        {
+            PhysicsScene.StaticBox("wall", new Vector2(2f, 0f), new Vector2(0.1f, 4f));
+        }
+
         var body = PhysicsScene.Body("shot", new Vector2(0f, 0f), new Vector2(0.2f, 0.2f), gravityScale: 0f);
         body.collisionDetection = mode;
         body.velocity = new Vector2(150f, 0f);
@@ -172,7 +183,7 @@ public sealed class RigidbodyTests : IDisposable
         t.Frames(3);
 
         Assert.Equal(stopped, body.position.X < 2f);
-        if (stopped)
+        if (stopped && !wallMoves)
         {
             Assert.InRange(body.position.X, 1.8f, 1.95f);
             Assert.Equal(0f, body.velocity.X, 3);
