@@ -13,9 +13,10 @@ namespace Engine.Desktop;
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
 /// headless; real time decides how many run before each picture, and each picture shows the world blended between the
-/// last two frames, so motion is smooth at the display's refresh. F11 or Alt+Enter toggles fullscreen. Closing the
-/// window and dropping files on it reach the game through <see cref="HostEvents"/>. Only call this in a process that
-/// has a display: raylib cannot open a window without one.
+/// last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
+/// the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window, dropping files on it and its
+/// focus reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib
+/// cannot open a window without one.
 /// </summary>
 public static class DesktopHost
 {
@@ -24,8 +25,10 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowKeeper.PlaceOpenedWindow(world);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
@@ -35,6 +38,7 @@ public static class DesktopHost
         var pacer = new FramePacer();
         var blend = new FrameBlend();
         var refresh = new RefreshGuard(options.VSync);
+        var window = new WindowKeeper();
 
         var frames = 0;
         var pictures = 0;
@@ -63,11 +67,7 @@ public static class DesktopHost
                 }
 
                 input.Sample();
-                if (input.Device.TakeFullscreenRequest())
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
+                window.Update(world, input.Device.TakeFullscreenRequest());
                 var width = Raylib.GetRenderWidth();
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);

@@ -73,6 +73,11 @@ internal sealed class UiDrawer(FontAtlas font)
         }
 
         Rlgl.End();
+        if (image.Highlight > 0f)
+        {
+            DrawLight(texture?.Id ?? Rlgl.GetTextureIdDefault(), image.Highlight, u0, v0, du, dv);
+        }
+
         Rlgl.SetTexture(0);
         for (var i = 0; i + 2 < triangles.Count; i += 3)
         {
@@ -81,6 +86,26 @@ internal sealed class UiDrawer(FontAtlas font)
 
         // Hand raylib back a fresh batch in its usual quad mode, with no texture left behind, for the glyphs that follow.
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The same triangles once more, added on top: the picture's own colours, lighter by the given share.</summary>
+    private void DrawLight(uint textureId, float light, float u0, float v0, float du, float dv)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+        for (var i = 0; i < triangles.Count; i++)
+        {
+            var v = triangles[i];
+            QuadDrawer.SetColor(new Mathematics.Color(light, light, light, v.Color.A));
+            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
     }
 
     private void DrawText(Text text, UIDrawItem item)

@@ -81,11 +81,14 @@ internal static class GameSession
 
         // The game builds its first scene while the window opens: neither waits for the other.
         var characters = Game.UI.DrawnCharacters.Collect();
+        Game.App.WindowSettings.Restore();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         var frames = DesktopHost.Run(world, new DesktopOptions
         {
             Startup = startup,
-            Title = WindowTitle.For(contentRoot, options.Language),
+            Title = title,
+            VSync = Game.App.PlayerSettings.VSync,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -99,6 +102,8 @@ internal static class GameSession
             return ExitCode.BadCommandLine;
         }
 
+        world.MakeCurrent();
+        Game.App.WindowSettings.Keep();
         Game.App.GameSession.LogEnd(world, frames);
         return ExitCode.Done;
     }

@@ -27,7 +27,7 @@ sample_save() {
     echo '"archieve8cur": { "int": 30 }, "archieve9cur": { "int": 30 }, "archieve10cur": { "int": 30 },'
     echo '"archieve11cur": { "int": 10 }, "archieve12cur": { "int": 10 }, "archieve13cur": { "int": 10 },'
     echo '"archieve14cur": { "int": 10 }, "archieve15cur": { "int": 10 },'
-    echo '"archieveNew": { "int": 1 }, "failCount": { "int": 10 }'
+    echo '"archieveNew": { "int": 1 }, "failCount": { "int": 10 }, "Settings_ControlsHintShown": { "int": 1 }'
     echo '} }'
   } > "$dir/settings.json"
 }
@@ -40,7 +40,7 @@ fresh_save() {
 # Consent given and nothing else: the first group's win completes its achievement.
 new_player_save() {
   mkdir -p "$1"
-  echo '{ "version": 1, "values": { "showPrivacy": { "int": 1 } } }' > "$1/settings.json"
+  echo '{ "version": 1, "values": { "showPrivacy": { "int": 1 }, "Settings_ControlsHintShown": { "int": 1 } } }' > "$1/settings.json"
 }
 
 # shot NAME LANGUAGE FRAMES [input lines...]: one window session, its last frame written as NAME-LANGUAGE.png;

@@ -48,6 +48,9 @@ public sealed class InputSystem : WorldSystem
     /// <summary>Where the first pointer is, or was last seen, in screen pixels from the bottom-left.</summary>
     public Vector2 PointerPosition => pointers.Count > 0 ? pointers[0].Position : lastPointerPosition;
 
+    /// <summary>The device of the last key, button, stick push or pointer press; the keyboard until one is seen.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>Raised once a frame after the input is read (the recorder listens here).</summary>
     public event Action<InputSystem>? FrameRead;
 
@@ -104,6 +107,38 @@ public sealed class InputSystem : WorldSystem
 
     public bool GetMouseButtonUp(MouseButton button) => !mouseButtons[(int)button] && previousMouseButtons[(int)button];
 
+    /// <summary>The first key that went down this frame (a key being bound to an action); false when none did.</summary>
+    public bool TryGetKeyDown(out Key key)
+    {
+        for (var k = 1; k < keys.Length; k++)
+        {
+            if (keys[k] && !previousKeys[k])
+            {
+                key = (Key)k;
+                return true;
+            }
+        }
+
+        key = Key.None;
+        return false;
+    }
+
+    /// <summary>The first gamepad button that went down this frame; false when none did.</summary>
+    public bool TryGetButtonDown(out GamepadButton button)
+    {
+        for (var b = 0; b < gamepadButtons.Length; b++)
+        {
+            if (gamepadButtons[b] && !previousGamepadButtons[b])
+            {
+                button = (GamepadButton)b;
+                return true;
+            }
+        }
+
+        button = default;
+        return false;
+    }
+
     /// <summary>A gamepad button itself, for screens that give the pad its own meaning (actions are the usual way).</summary>
     public bool GetButton(GamepadButton button) => gamepadButtons[(int)button];
 
@@ -133,6 +168,7 @@ public sealed class InputSystem : WorldSystem
         ScrollDelta = frame.Scroll;
         TypedText = frame.Text;
         ForwardPointersToUi();
+        NoteDevice();
         FrameRead?.Invoke(this);
     }
 
@@ -157,6 +193,22 @@ public sealed class InputSystem : WorldSystem
         for (var a = 0; a < ActionCount; a++)
         {
             actions[a] = Bindings.IsHeld((InputAction)a, frame);
+        }
+    }
+
+    private void NoteDevice()
+    {
+        if (TryGetKeyDown(out _))
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        else if (TryGetButtonDown(out _) || LeftStick.Length() > InputBindings.StickThreshold)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        else if (GetPointerDown())
+        {
+            LastDevice = InputDevice.Pointer;
         }
     }
 

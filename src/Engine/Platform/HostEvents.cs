@@ -1,7 +1,8 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// What the window host tells the game that is not input: files dropped on the window and a request to close it.
+/// What the window host tells the game that is not input: files dropped on the window, a request to close it, and
+/// whether the window has the keyboard focus.
 /// The headless host and tests raise the same notifications, so the game never needs to know which host runs it.
 /// </summary>
 public sealed class HostEvents : WorldSystem
@@ -11,6 +12,24 @@ public sealed class HostEvents : WorldSystem
 
     /// <summary>The player asked to close the window; a listener that needs a moment first (an unsaved level) holds it.</summary>
     public event Action<CloseRequest>? CloseRequested;
+
+    /// <summary>The window lost or regained the keyboard focus (the player switched to another program and back).</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>True while the window has the keyboard focus; a headless world always starts focused.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Reports the window's focus; listeners hear only changes.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus)
+        {
+            return;
+        }
+
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     public void DropFiles(IReadOnlyList<string> paths)
     {

@@ -20,6 +20,9 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour a button's pressed, focused or disabled look lays over <see cref="Color"/>; not saved.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>How much light is laid over the graphic, 0 to 1: a button under the mouse draws lighter. Not saved.</summary>
+    public float Highlight { get; set; }
+
     /// <summary>The look drawn in place of the plain one; none draws the graphic as it is. Not saved.</summary>
     public Material? Material { get; set; }
 

@@ -33,6 +33,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     public AllLevelPanel? allLevelPanel;
     public AchievementPushPanel? achievementPushPanel;
     public AchievementPanel? achievementPanel;
+    public SettingsPanel? settingsPanel;
 
     [SerializeField]
     private Vector3 cameraDefaultPos = new(0f, 0f, -10f);
@@ -100,6 +101,19 @@ public sealed class GameCtrl : Singleton<GameCtrl>
 
         groupBestScoreDic[id] = bScore;
         StoredSettings.SetInt(string.Format(null, UConst.Key_GroupBestScore, id), bScore);
+    }
+
+    /// <summary>The shortest finished run of a group in seconds; none before the group is first finished.</summary>
+    public float? GetGroupBestTime(int id) =>
+        StoredSettings.GetFloat(string.Format(null, UConst.Key_GroupBestTime, id), -1f) is var best && best > 0f && float.IsFinite(best) ? best : null;
+
+    /// <summary>Keeps a finished run's time when it beats the group's best.</summary>
+    public void UpdateGroupBestTime(int id, float seconds)
+    {
+        if (seconds > 0f && (GetGroupBestTime(id) is not { } best || seconds < best))
+        {
+            StoredSettings.SetFloat(string.Format(null, UConst.Key_GroupBestTime, id), seconds);
+        }
     }
 
     public void AddFailCount(int count)

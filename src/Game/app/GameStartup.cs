@@ -12,6 +12,7 @@ public static class GameStartup
     {
         world.MakeCurrent();
         world.GetSystem<GameSession>().Options = options;
+        KeyBindings.Load();
         if (options.Language is { } name)
         {
             if (Application.TryParseLanguageName(name, out var language))

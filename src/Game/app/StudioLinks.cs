@@ -1,25 +1,32 @@
+using Engine.Content;
+
 namespace Game.App;
 
 /// <summary>
-/// The web addresses a deployment points at: our documents, store pages and the players' group.
-/// The shell may replace <see cref="Current"/> at start-up; everything else reads the addresses from here.
+/// The web addresses a deployment points at, from the settings asset "StudioLinks": our documents, store pages and the
+/// players' group. Without the asset every address is empty, and opening one is refused
+/// with a log line.
 /// </summary>
-public sealed record StudioLinks
+public sealed class StudioLinks
 {
-    public static StudioLinks Current { get; set; } = new();
+    public const string AssetPath = "StudioLinks";
 
-    public string PrivacyUrl { get; init; } = "https://quillo-studio.example/privacy";
-
-    public string UserAgreementUrl { get; init; } = "https://quillo-studio.example/user-agreement";
-
-    public string PrivacyUrl_Google { get; init; } = "https://quillo-studio.example/privacy/google-play";
+    public string PrivacyUrl = string.Empty;
+    public string UserAgreementUrl = string.Empty;
+    public string PrivacyUrl_Google = string.Empty;
 
     /// <summary>The store address that "details?id=" and a bundle id are appended to.</summary>
-    public string MarketBaseUrl { get; init; } = "https://play.google.com/store/apps/";
+    public string MarketBaseUrl = string.Empty;
+    public string QQGroupUrl = string.Empty;
+    public string HYKBDeveloperUrl = string.Empty;
+    public string TapTapDeveloperUrl = string.Empty;
 
-    public string QQGroupUrl { get; init; } = "https://quillo-studio.example/community/qq";
+    /// <summary>Where the desktop edition's Rate Us leads: this game's page of our studio.</summary>
+    public string RateUsUrl = string.Empty;
 
-    public string HYKBDeveloperUrl { get; init; } = "https://quillo-studio.example/more-games/hykb";
+    /// <summary>Where the desktop edition's Our Games leads: our studio's list of games.</summary>
+    public string OurGamesUrl = string.Empty;
 
-    public string TapTapDeveloperUrl { get; init; } = "https://quillo-studio.example/more-games/taptap";
+    /// <summary>The deployment's addresses (the content caches them); a missing asset is logged and gives empty ones.</summary>
+    public static StudioLinks Current => Resources.Load<StudioLinks>(AssetPath) ?? new StudioLinks();
 }

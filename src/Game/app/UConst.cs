@@ -10,6 +10,9 @@ public static class UConst
     public const string Key_IsLevelPass = "isLevelPass{0}";
     public const string Key_LevelPassTime = "levelPassTime{0}";
     public const string Key_GroupBestScore = "groupBestScore{0}";
+
+    /// <summary>Stored key, the shortest finished run of a group in seconds.</summary>
+    public const string Key_GroupBestTime = "groupBestTime{0}";
     public const string Key_AchievementCurValue = "archieve{0}cur";
     public const string Key_AchievementNew = "archieveNew";
     public const string Key_Show_Privacy = "showPrivacy";

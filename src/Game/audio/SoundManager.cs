@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.Settings;
 using Game.App;
 
@@ -10,7 +11,8 @@ namespace Game.Audio;
 /// <summary>
 /// Plays the game's sounds by name from "Sound/": ten effect channels and a music channel, all on this object. When
 /// every effect channel is busy a new effect is dropped; nothing playing is cut off. Effects and music mute separately,
-/// and both switches are stored.
+/// and both switches are stored. The player's music and effect volumes scale every sound's own volume, and while the
+/// window is in the background everything can fall silent (<see cref="PlayerSettings.MuteInBackground"/>).
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -24,6 +26,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     public List<AudioSource> audioChannels = [];
     public AudioSource? musicChannel;
 
+    private readonly Dictionary<AudioSource, float> ownVolumes = [];
     private bool soundOpen = true;
     private bool musicOpen = true;
 
@@ -39,6 +42,15 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         Start(musicChannel, path, loop, vol);
+    }
+
+    /// <summary>Puts the player's volumes and the background silence on every channel, playing or not.</summary>
+    public void ApplyVolumes()
+    {
+        foreach (var (channel, own) in ownVolumes)
+        {
+            channel.volume = own * VolumeOf(channel);
+        }
     }
 
     public void StopMusic()
@@ -131,7 +143,10 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         musicChannel = NewChannel();
+        World.Require().GetSystem<HostEvents>().FocusChanged += OnFocusChanged;
     }
+
+    protected override void OnDestroy() => World.Current?.FindSystem<HostEvents>()?.FocusChanged -= OnFocusChanged;
 
     protected override void Start()
     {
@@ -156,13 +171,26 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
     }
 
-    private static void Start(AudioSource channel, string path, bool loop, float vol)
+    private void Start(AudioSource channel, string path, bool loop, float vol)
     {
         channel.clip = Resources.Load<AudioClip>(SoundFolder + path);
         channel.loop = loop;
-        channel.volume = vol;
+        ownVolumes[channel] = vol;
+        channel.volume = vol * VolumeOf(channel);
         channel.Play();
     }
+
+    private float VolumeOf(AudioSource channel)
+    {
+        if (PlayerSettings.MuteInBackground && !World.Require().GetSystem<HostEvents>().HasFocus)
+        {
+            return 0f;
+        }
+
+        return channel == musicChannel ? PlayerSettings.MusicVolume : PlayerSettings.SoundVolume;
+    }
+
+    private void OnFocusChanged(bool focused) => ApplyVolumes();
 
     private AudioSource NewChannel()
     {

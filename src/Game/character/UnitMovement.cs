@@ -121,7 +121,7 @@ public sealed class UnitMovement : BaseMovement
     {
         var now = Time.GameTime;
         float speed;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.LeftArrow) || Input.GetAction(InputAction.Left))
+        if (Input.GetAction(InputAction.Left))
         {
             if (prevLTime < 0f)
             {
@@ -136,7 +136,7 @@ public sealed class UnitMovement : BaseMovement
             speed = 0f;
         }
 
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.RightArrow) || Input.GetAction(InputAction.Right))
+        if (Input.GetAction(InputAction.Right))
         {
             if (prevRTime < 0f)
             {
@@ -154,12 +154,12 @@ public sealed class UnitMovement : BaseMovement
         }
 
         Move(speed);
-        if (Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.UpArrow) || Input.GetActionDown(InputAction.Jump))
+        if (Input.GetActionDown(InputAction.Jump))
         {
             Jump();
         }
 
-        if (Input.GetKeyUp(Key.W) || Input.GetKeyUp(Key.UpArrow) || Input.GetActionUp(InputAction.Jump))
+        if (Input.GetActionUp(InputAction.Jump))
         {
             SwitchGravityScale(false);
         }

@@ -32,6 +32,7 @@ public sealed class EventGameResult : Behaviour
         {
             // Kept only here: a trap touched after the goal must not turn the coming result screen into a loss.
             gameResult = result;
+            manager.StopRunClock();
             if (result)
             {
                 Win();
@@ -48,6 +49,10 @@ public sealed class EventGameResult : Behaviour
         if (manager.curGameLevelGroup is { } group)
         {
             ctrl.UpdateGroupBestScore(group.groupId, manager.FinishLevelCount);
+            if (gameResult)
+            {
+                ctrl.UpdateGroupBestTime(group.groupId, manager.RunSeconds);
+            }
         }
         else
         {

@@ -62,6 +62,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     public GameLevelGroup? curGameLevelGroup;
 
+    private float runStartTime;
+    private float? runEndTime;
+
     /// <summary>Designer override: when set, every randomly drawn segment is this template instead.</summary>
     public string testNextLevelName = string.Empty;
 
@@ -76,6 +79,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     public int FinishLevelCount => finishLevelCount;
 
     public int TargetFinishLevelCount => targetFinishLevelCount;
+
+    /// <summary>Seconds of game time since the run started; it stops when the run is won or lost, and while paused.</summary>
+    public float RunSeconds => (runEndTime ?? Time.GameTime) - runStartTime;
 
     /// <summary>The segments alive now, oldest (leftmost) first.</summary>
     public IReadOnlyList<GameLevel> LiveLevels => gameLevelList;
@@ -108,8 +114,13 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         }
 
         ctrl.followCamera?.Enabled = true;
+        runStartTime = Time.GameTime;
+        runEndTime = null;
         CreateNextLevel();
     }
+
+    /// <summary>Stops the run's clock at the win or the loss.</summary>
+    public void StopRunClock() => runEndTime ??= Time.GameTime;
 
     public void Replay()
     {

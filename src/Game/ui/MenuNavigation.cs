@@ -9,9 +9,11 @@ namespace Game.UI;
 /// <summary>
 /// Lets the keyboard and the gamepad drive the menus. While a menu panel is shown, Up, Down, Left and Right move the
 /// focus between the buttons in front, Confirm presses the focused one and Back (or Pause) goes back: to the panel's
-/// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls. During play only Pause counts, pressing the play screen's pause button,
-/// because Jump and Confirm share the gamepad's south button. The focus frame marks the focused button once the keys are
-/// in use, and goes away when the mouse is.
+/// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls.
+/// During play only Pause and Restart count, because Jump and Confirm share the gamepad's south button: Pause presses
+/// the play screen's pause button, and so does the window losing the focus. Restart starts the run again at once, from
+/// play, the pause menu or the result screen. The focus frame marks the focused button once the keys are in use, and
+/// goes away when the mouse is.
 /// </summary>
 public sealed class MenuNavigation : Behaviour
 {
@@ -29,6 +31,10 @@ public sealed class MenuNavigation : Behaviour
 
     private bool keysInUse;
 
+    protected override void Awake() => World.Require().GetSystem<Engine.Platform.HostEvents>().FocusChanged += OnFocusChanged;
+
+    protected override void OnDestroy() => World.Current?.FindSystem<Engine.Platform.HostEvents>()?.FocusChanged -= OnFocusChanged;
+
     protected override void Update()
     {
         var events = World.Require().GetSystem<EventSystem>();
@@ -39,6 +45,11 @@ public sealed class MenuNavigation : Behaviour
 
         var front = FrontMenu();
         if (front is { TakesKeys: true })
+        {
+            return;
+        }
+
+        if (Input.GetActionDown(InputAction.Restart) && Restart(front))
         {
             return;
         }
@@ -58,6 +69,34 @@ public sealed class MenuNavigation : Behaviour
     }
 
     protected override void LateUpdate() => PlaceFocusFrame();
+
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused)
+        {
+            PressPauseDuringPlay();
+        }
+    }
+
+    /// <summary>Starts the run again where Restart means that; false elsewhere (the start screen, the editor).</summary>
+    private static bool Restart(BasePanelUI? front)
+    {
+        var ctrl = GameCtrl.Instance;
+        switch (front)
+        {
+            case Panels.PausePanel pause:
+                pause.Replay();
+                return true;
+            case Panels.ResultPanel result:
+                result.Replay();
+                return true;
+            case null when ctrl.GameState == EGameState.Game && ctrl.playPanel is { } play && play.IsShow():
+                Level.PlayLevelManager.Instance.Replay();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     private static void PressPauseDuringPlay()
     {

@@ -48,6 +48,19 @@ public sealed class MessageBoxUI : BasePanelUI
         cancelButton?.onClick.AddListener(OnCancelBtnClick);
     }
 
+    /// <summary>Escape or Back answers the box's cancel button, or its only button.</summary>
+    public override void GoBack()
+    {
+        if (cancelButton is { } cancel && cancel.GameObject.ActiveSelf)
+        {
+            cancel.Press();
+        }
+        else
+        {
+            okButton?.Press();
+        }
+    }
+
     public void OnOKBtnClick()
     {
         OKCallBack?.Invoke();

@@ -41,4 +41,19 @@ public sealed class HostEventsTests : IDisposable
 
         Assert.Equal([["/a/level.txt", "/b/other.txt"]], drops);
     }
+
+    [Fact]
+    public void A_world_starts_focused_and_listeners_hear_only_changes_of_the_focus()
+    {
+        var heard = new List<bool>();
+        Host.FocusChanged += heard.Add;
+        Assert.True(Host.HasFocus);
+
+        foreach (var focused in new[] { true, false, false, true })
+        {
+            Host.SetFocus(focused);
+        }
+
+        Assert.Equal([false, true], heard);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class UConstTests
     [Fact]
     public void Document_addresses_are_web_addresses_read_from_the_studio_links()
     {
+        using var game = new GameHarness().Start();
         Assert.All(
             [UConst.PrivacyUrl, UConst.UserAgreementUrl, UConst.PrivacyUrl_Google],
             url => Assert.StartsWith("https://", url, StringComparison.Ordinal));

@@ -1,40 +1,24 @@
+using System.Collections.Concurrent;
 using Engine.Content;
 using Engine.Input;
 using Engine.Tilemaps;
-using Game.App;
 using Game.Level;
 using Game.Tests.App;
+using TrapBattery;
 
 namespace Game.Tests.Level;
 
 /// <summary>
 /// Every designed segment of the database that has a template: it loads, its size is its tiles' size, its recorded
-/// solution passes it alive, and a naive run (right held, a jump only at each hurdle) dies in it.
+/// solution passes it alive, even a little early or late, and none of the battery's naive players gets through it.
+/// The battery's row for it in the designer's guide is what the battery measures now.
 /// </summary>
 public sealed class SegmentSolutionTests
 {
-    /// <summary>A run of group one with every random segment this one: the start segment is 26 wide, centred on 0.</summary>
-    private const float SegmentLeftEdge = 13f;
+    /// <summary>One battery run per segment, shared by the tests that read different parts of it.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<SegmentReport>> Reports = new();
 
-    private const float RunSpeed = 8f;
-
-    /// <summary>Where the character stands when the run starts, a little past x = 0 once the first frame has run.</summary>
-    private const float StartX = 0.16f;
-
-    public static TheoryData<string> Segments()
-    {
-        using var game = new GameHarness().Start();
-        var data = new TheoryData<string>();
-        foreach (var level in PlayLevelManager.Instance.LevelDataBaseList)
-        {
-            if (File.Exists(Path.Combine(Resources.DefaultRoot, "Level", level.levelName + ".yaml")))
-            {
-                data.Add(level.levelName);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string> Segments() => [.. DesignedSegment.All().Select(s => s.Name)];
 
     [Theory]
     [MemberData(nameof(Segments))]
@@ -60,7 +44,7 @@ public sealed class SegmentSolutionTests
     [MemberData(nameof(Segments))]
     public void The_recorded_solution_passes_the_segment_alive_and_counts_it(string name)
     {
-        var solution = InputScript.Load(Path.Combine(Resources.DefaultRoot, "Level", "Solutions", name + ".txt"));
+        var solution = InputScript.Load(DesignedSegment.Named(name).SolutionFile);
         using var run = new SegmentRun(name, solution);
 
         run.PlayUntilPassed(2, 12f);
@@ -74,27 +58,50 @@ public sealed class SegmentSolutionTests
 
     [Theory]
     [MemberData(nameof(Segments))]
-    public void A_naive_run_dies_in_the_segment_unless_it_is_a_breather(string name)
+    public void No_naive_player_clears_the_segment_and_the_walker_clears_a_breather(string name)
     {
-        int width;
-        using (new GameHarness().Start())
+        var report = ReportOf(name);
+
+        if (report.IsBreather)
         {
-            width = Resources.Load<Engine.GameObject>("Level/" + name)!.GetComponent<GameLevel>()!.sizeX;
+            Assert.True(report.NaiveHold, $"{name} is a breather, but the walker does not clear it: {report.Naive[0].Result}");
         }
-
-        using var run = new SegmentRun(name, InputScript.Parse($"0 down Right\n{JumpAt(10.2f)}{JumpAt(SegmentLeftEdge + width - 2.8f)}"));
-
-        run.PlayUntilPassed(2, 12f);
-
-        var breather = File.ReadLines(Path.Combine(Resources.DefaultRoot, "Level", name + ".yaml")).Any(l => l.StartsWith("# Breather", StringComparison.Ordinal));
-        Assert.Equal(breather ? 2 : 1, SegmentRun.Manager.FinishLevelCount);
-        Assert.Equal(!breather, GameCtrl.Instance.GameState == EGameState.GameOver);
+        else
+        {
+            Assert.True(report.NaiveHold, $"{name}: naive players clear it: {string.Join(", ", report.Clearing.Select(n => n.Player))}");
+        }
     }
 
-    /// <summary>A full jump taking off at <paramref name="x"/> while running right from the start.</summary>
-    private static string JumpAt(float x)
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void The_recorded_solution_still_passes_with_its_moves_a_frame_or_005_s_early_or_late(string name)
     {
-        var t = (x - StartX) / RunSpeed;
-        return FormattableString.Invariant($"{t:F2} down Jump\n{t + 0.35f:F2} up Jump\n");
+        var report = ReportOf(name);
+
+        Assert.True(report.Solution.HoldsShifted, $"{name}: {report.ShiftSummary()}");
     }
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void Every_input_of_the_recorded_solution_has_a_window_of_at_least_015_s(string name)
+    {
+        var report = ReportOf(name);
+
+        Assert.True(report.WindowsHold, $"{name}: {report.ShiftSummary()}; windows {report.WindowSummary()}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Segments))]
+    public void The_designers_guide_shows_the_row_the_battery_measures_now(string name)
+    {
+        var guide = File.ReadAllText(DesignTable.FindGuide(AppContext.BaseDirectory));
+        var row = DesignTable.Row(ReportOf(name));
+
+        Assert.True(
+            guide.Contains(row + "\n", StringComparison.Ordinal),
+            $"the guide's row is out of date; it should read\n{row}\nrun: dotnet run -c Release --project tools/TrapBattery -- {name} --write");
+    }
+
+    private static SegmentReport ReportOf(string name) =>
+        Reports.GetOrAdd(name, n => new Lazy<SegmentReport>(() => SegmentReport.Of(DesignedSegment.Named(n)))).Value;
 }

@@ -48,7 +48,7 @@ public sealed class WholeRunTests
     [Fact]
     public void Running_into_a_pit_loses_with_the_death_cry_the_fail_sound_and_the_death_jump_and_stores_the_fail_after_the_result_screen()
     {
-        using var run = new SegmentRun("Level_TriggerShowPlatform1", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
+        using var run = new SegmentRun("Level_QuestionBoxMark", InputScript.Parse("0 down Right\n1.25 down Jump\n1.6 up Jump\n"));
         run.PlayUntilPassed(2, 6f);
 
         Assert.Equal(EGameState.GameOver, GameCtrl.Instance.GameState);
@@ -66,7 +66,7 @@ public sealed class WholeRunTests
         Assert.True(GameCtrl.Instance.resultPanel!.IsShow());
         Assert.Equal("YOU FAILED", GameCtrl.Instance.resultPanel.resultText!.text);
         Assert.Equal("X-0", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/FailCount"));
-        Assert.Equal("<color=red>Score:1/5</color>\n<color=green>Best:1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
+        Assert.Equal("<color=#B0182B>Score: 1/5</color>\n<color=#1E6B2A>Best: 1/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
         Assert.Equal(1, run.Game.Store.GetInt("failCount"));
     }
 

@@ -13,6 +13,7 @@ namespace Game.Tests.Reliability;
 /// The game is killed (SIGKILL) at random moments while it plays and saves, again and again on one data folder: every
 /// time, the store reads whole, keeps everything it held, and its counters never go back.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
 {
     private const string SettingsFile = "settings.json";
@@ -37,7 +38,7 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 0; kill < CheckBudget.Kills; kill++)
         {
             var stale = TemporaryFiles();
-            using var game = GameProcess.StartHeadless("--data-dir", Data, "--frames", "1000000", "--group", "1", "--segment", "Level_TriggerShowPlatform1", "--input", script);
+            using var game = GameProcess.StartHeadless("--data-dir", Data, "--frames", "1000000", "--group", "1", "--segment", "Level_QuestionBoxMark", "--input", script);
             Thread.Sleep(300 + random.Next(1200));
             game.Kill();
             game.WaitForExit();

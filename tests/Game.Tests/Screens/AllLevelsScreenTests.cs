@@ -14,6 +14,7 @@ public sealed class AllLevelsScreenTests
             store.SetInt("isLevelShow3", 1);
             store.SetInt("isLevelShow4", 1);
             store.SetInt("isLevelPass4", 1);
+            store.SetFloat("levelPassTime4", 7.36f);
         });
 
         ScreensGame.Click("StartPanel/Root/Menu/AllLevelsButton");
@@ -25,6 +26,8 @@ public sealed class AllLevelsScreenTests
         Assert.Equal((true, false, false), Look(tiles[3]));
         Assert.Equal((true, false, true), Look(tiles[4]));
         Assert.Equal("Locked", tiles[0].lockText!.text);
+        Assert.Equal((false, false, true), (tiles[0].timeText!.GameObject.ActiveSelf, tiles[3].timeText!.GameObject.ActiveSelf, tiles[4].timeText!.GameObject.ActiveSelf));
+        Assert.Equal("7.4 s", tiles[4].timeText!.text);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class InGameScreensTests
     [Fact]
     public void The_on_screen_buttons_drive_the_hero_left_right_and_up()
     {
-        using var game = ScreensGame.Start();
+        using var game = ScreensGame.Start(store => store.SetString(PlayerSettings.Key_TouchButtons, nameof(TouchButtonsMode.Always)));
         GroupOneButton().Press();
         game.Frames(10);
         var hero = GameCtrl.Instance.curUnit!;
@@ -208,7 +208,7 @@ public sealed class InGameScreensTests
         GameCtrl.Instance.resultPanel!.ShowResult(false);
 
         Assert.Equal("X-0", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/FailCount"));
-        Assert.Equal("<color=red>Score:2/5</color>\n<color=green>Best:3/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
+        Assert.Equal("<color=#B0182B>Score: 2/5</color>\n<color=#1E6B2A>Best: 3/5</color>", ScreensGame.TextOf("ResultPanel/Root/Frame/Fail/Score"));
         Assert.Equal(1, game.Store.GetInt("failCount"));
         Assert.Equal(1, GameCtrl.Instance.FailCount);
     }

@@ -18,7 +18,6 @@ public sealed class MenuKeysTests
         game.Tap(keys, InputAction.Right);
         Assert.Equal("10 Levels", game.Focused()!.GetComponent<StartPanelGroupBtn>()!.groupName!.text);
         game.Tap(keys, InputAction.Down);
-        game.Tap(keys, InputAction.Right);
         Assert.Equal("AchievementButton", game.Focused()!.GameObject.Name);
 
         game.Tap(keys, InputAction.Confirm);

@@ -2,6 +2,7 @@ using Engine;
 using Game.Achievements;
 using Game.App;
 using Game.Tests.Release;
+using Game.UI;
 using Game.UI.Panels;
 
 namespace Game.Tests.Screens;
@@ -34,15 +35,16 @@ public sealed class StartScreenTests
     }
 
     [Fact]
-    public void A_locked_group_ignores_presses_and_an_open_one_hides_the_start_screen_and_starts_its_run()
+    public void A_locked_group_tells_which_group_opens_it_and_an_open_one_hides_the_start_screen_and_starts_its_run()
     {
         using var game = ScreensGame.Start();
         var buttons = GroupButtons();
 
-        buttons[1].btn!.Press();
+        buttons[2].btn!.Press();
 
         Assert.Equal(EGameState.Menu, GameCtrl.Instance.GameState);
         Assert.True(GameCtrl.Instance.startPanel!.IsShow());
+        Assert.Equal("Finish the 10-level group to open this one", UIManager.Instance.GetPanel<MessageTipUI>(UConst.MessageTipUI_PrefabName)!.content!.text);
 
         buttons[0].btn!.Press();
 
@@ -54,19 +56,22 @@ public sealed class StartScreenTests
     }
 
     [Fact]
-    public void A_group_finished_during_the_session_opens_the_next_one_only_from_the_next_start_of_the_game()
+    public void A_group_finished_during_the_session_opens_the_next_one_at_once_and_shows_its_mark_and_best_score()
     {
-        using var game = ScreensGame.Start();
+        using var game = ScreensGame.Start(store => store.SetInt("groupBestScore2", 4));
+        GameCtrl.Instance.UpdateGroupBestScore(1, 5);
         GameCtrl.Instance.FinishGameGroup(1);
         GameCtrl.Instance.startPanel!.Show();
+        var buttons = GroupButtons();
 
-        GroupButtons()[1].btn!.Press();
+        Assert.Equal((false, false), (buttons[1].lockObject!.ActiveSelf, buttons[1].btn!.targetGraphic!.Material is { IsGrey: true }));
+        Assert.Equal((true, false), (buttons[0].finishedMark!.ActiveSelf, buttons[1].finishedMark!.ActiveSelf));
+        Assert.Equal("Best 5/5", buttons[0].bestText!.text);
+        Assert.Equal("Best 4/10", buttons[1].bestText!.text);
+        Assert.False(buttons[2].bestText!.GameObject.ActiveSelf);
 
-        Assert.Equal(EGameState.Menu, GameCtrl.Instance.GameState);
-        Assert.True(GroupButtons()[1].lockObject!.ActiveSelf);
-
-        using var restarted = ScreensGame.Start(store => store.SetInt("groupFinish1", game.Store.GetInt("groupFinish1")));
-        Assert.False(GroupButtons()[1].lockObject!.ActiveSelf);
+        buttons[1].btn!.Press();
+        Assert.Equal(2, Game.Level.PlayLevelManager.Instance.curGameLevelGroup!.groupId);
     }
 
     [Fact]
@@ -91,7 +96,6 @@ public sealed class StartScreenTests
     [InlineData("AllLevelsButton", "AllLevelPanel", " AllLevelsButtonPress")]
     [InlineData("AchievementButton", "AchievementPanel", "AchievementButtonPress ")]
     [InlineData("AboutButton", "InfoPanel", "关于我的游戏")]
-    [InlineData("RateButton", null, "评价我的游戏")]
     public void The_menu_buttons_open_their_screen_over_the_start_screen_or_only_log(string button, string? panel, string logLine)
     {
         using var game = ScreensGame.Start();
@@ -102,6 +106,22 @@ public sealed class StartScreenTests
         Assert.True(GameCtrl.Instance.startPanel!.IsShow());
         string[] overlays = ["AllLevelPanel", "AchievementPanel", "InfoPanel", "LevelEditorPanel"];
         Assert.Equal(panel is null ? [] : [panel], overlays.Where(p => ScreensGame.IsShown(p + "/Root")));
+    }
+
+    [Fact]
+    public void Rate_us_and_our_games_open_our_studio_pages_on_the_desktop()
+    {
+        using var game = ScreensGame.Start();
+        var opened = new List<string>();
+        game.World.GetSystem<Engine.Platform.ApplicationState>().UrlOpener = new RecordingOpener(opened);
+
+        ScreensGame.Click("StartPanel/Root/Menu/RateButton");
+        ScreensGame.Click("StartPanel/Root/Groups/GroupBtnTemplate(Clone)");
+        ScreensGame.Click("PlayPanel/Root/PauseButton");
+        ScreensGame.Click("PausePanel/Root/Frame/RateBtn");
+
+        Assert.Equal([StudioLinks.Current.RateUsUrl, StudioLinks.Current.OurGamesUrl], opened);
+        Assert.True(GameCtrl.Instance.pausePanel!.IsShow());
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Game.Services.Ads;
 using Game.Services.Consent;
 using Game.Support.Util;
 using Game.Tests.App;
+using Game.UI;
 
 namespace Game.Tests.Services;
 
@@ -84,22 +85,34 @@ public sealed class ConsentFlowTests
     }
 
     [Fact]
-    public void Refusing_off_android_keeps_the_dialog_and_starts_nothing_and_accepting_later_still_works()
+    public void Refusing_on_the_desktop_says_goodbye_starts_nothing_and_closes_the_game_a_moment_later()
     {
         using var game = FirstLaunch();
 
         Dialog.cancelButton!.Press();
-        game.Frames(2);
+        game.Frames(30, 1f / 30f);
 
-        Assert.True(Dialog.IsShow());
-        Assert.Empty(StartedServices());
+        var goodbye = UIManager.Instance.GetPanel<MessageBoxUI>(UConst.MessageBoxUI_PrefabName)!;
+        Assert.Equal("Without your consent the game cannot start. Goodbye!", goodbye.contentText!.text);
         Assert.False(game.World.QuitRequested);
+        Assert.Empty(StartedServices());
         Assert.False(StoredSettings.HasKey(UConst.Key_Show_Privacy));
 
-        Dialog.okButton!.Press();
+        game.Frames(75, 1f / 30f);
+        Assert.True(game.World.QuitRequested);
+    }
 
-        Assert.Equal(ServiceObjects, StartedServices());
-        Assert.Equal(1, StoredSettings.GetInt(UConst.Key_Show_Privacy));
+    [Fact]
+    public void The_goodbye_s_OK_closes_the_game_at_once()
+    {
+        using var game = FirstLaunch();
+        Dialog.cancelButton!.Press();
+        game.Frames(1);
+
+        UIManager.Instance.GetPanel<MessageBoxUI>(UConst.MessageBoxUI_PrefabName)!.okButton!.Press();
+
+        Assert.True(game.World.QuitRequested);
+        Assert.Empty(StartedServices());
     }
 
     [Fact]

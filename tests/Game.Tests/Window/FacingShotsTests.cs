@@ -7,6 +7,7 @@ namespace Game.Tests.Window;
 /// Quillo and a monster are drawn whichever way they face: mirrored sprites (an x scale of −1) are not lost in the
 /// window. Counted by the colours only their own pictures use, in the lower part of the window where they walk.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class FacingShotsTests : IDisposable
 {
     private const string Segment = "Test/Level_TestMonster";

@@ -6,6 +6,7 @@ namespace Game.Tests.Window;
 /// Keys typed into the window by xdotool, as a player types them: a tap shorter than a frame still jumps, Alt+Enter
 /// goes fullscreen and presses nothing, and the recording of the session replays headless to the same end.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class RealKeysTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-keys-").FullName;

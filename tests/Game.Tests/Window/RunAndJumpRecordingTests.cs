@@ -1,6 +1,7 @@
 namespace Game.Tests.Window;
 
 /// <summary>A run-and-jump played in the window is recorded in the script format, ready to replay.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class RunAndJumpRecordingTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-runjump-").FullName;

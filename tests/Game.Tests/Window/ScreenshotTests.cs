@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Window;
 
 /// <summary>The game opens its window, draws, and writes the last frame as a PNG of the window's size.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class ScreenshotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-window-").FullName;

@@ -3,6 +3,7 @@ using StbImageSharp;
 namespace Game.Tests.Window;
 
 /// <summary>The start screen in the window, in each language: the title is drawn in that language's text.</summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class StartScreenShotTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillo-start-").FullName;

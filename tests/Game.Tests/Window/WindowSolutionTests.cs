@@ -8,6 +8,7 @@ namespace Game.Tests.Window;
 /// Every segment's recorded solution, played in the window build on the window's own clock: it passes the segment, and
 /// what the window recorded replays headless to the same log, the same places and the same stored pass times.
 /// </summary>
+[Collection(RealTimeCollection.Name)]
 public sealed class WindowSolutionTests(WindowSolutionTests.Sessions sessions) : IClassFixture<WindowSolutionTests.Sessions>
 {
     [WindowFact]

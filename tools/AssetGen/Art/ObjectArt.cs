@@ -34,6 +34,63 @@ public static class ObjectArt
         art.Add(Folder + "Rope", Rope());
         art.Add(Folder + "Weight1000", Weight(art));
         art.Add(Folder + "Rocket", Rocket());
+        art.Add(Folder + "Tripwire", Tripwire(snapped: false)).Pivot = BottomCentre;
+        art.Add(Folder + "TripwireSnapped", Tripwire(snapped: true)).Pivot = BottomCentre;
+        art.Add(Folder + "HiddenBoxHint", HiddenBoxHint());
+    }
+
+    /// <summary>
+    /// Two stakes and a red and white striped wire between them, low over the grass, one cell wide: touching it trips
+    /// something. Snapped, the two halves hang slack from the stakes.
+    /// </summary>
+    private static PixelCanvas Tripwire(bool snapped)
+    {
+        var wire = new PixelCanvas(16, 4);
+        foreach (var x in new[] { 0, 13 })
+        {
+            Shapes.Bevel(wire, x, 0, 3, 4, 't', 't', 'b');
+        }
+
+        for (var x = 3; x < 13; x++)
+        {
+            var stripe = x / 2 % 2 == 0 ? 'R' : 'W';
+            if (!snapped)
+            {
+                wire[x, 1] = stripe;
+                wire[x, 2] = Shapes.Ink;
+            }
+            else if (x is < 6 or > 9)
+            {
+                wire[x, x is 3 or 12 ? 2 : 3] = stripe;
+            }
+        }
+
+        return wire;
+    }
+
+    /// <summary>The faint dotted outline of a box that is there but not shown: a head from below makes it appear.</summary>
+    private static PixelCanvas HiddenBoxHint()
+    {
+        var hint = new PixelCanvas(16, 16);
+        for (var i = 1; i < 15; i += 2)
+        {
+            hint[i, 0] = '3';
+            hint[i, 15] = '3';
+            hint[0, i] = '3';
+            hint[15, i] = '3';
+        }
+
+        foreach (var (x, y) in new[] { (0, 0), (15, 0), (0, 15), (15, 15) })
+        {
+            hint[x, y] = '4';
+        }
+
+        foreach (var (x, y) in new[] { (5, 5), (10, 9), (7, 11) })
+        {
+            hint[x, y] = '2';
+        }
+
+        return hint;
     }
 
     /// <summary>Six frames of a coin turning about its upright axis.</summary>

@@ -3,7 +3,7 @@ using AssetGen.Imaging;
 namespace AssetGen.Art;
 
 /// <summary>
-/// The 16×16 tiles: grassy ground with its edges and variants, animated water, bricks (plain and breakable),
+/// The 16×16 tiles: grassy ground with its edges and variants, animated water, bricks (plain, cracked and the switch),
 /// question boxes and the crate.
 /// </summary>
 public static class TileArt
@@ -17,6 +17,8 @@ public static class TileArt
         BuildWater(art);
         art.Add(Folder + "Brick", Brick(cracked: false));
         art.Add(Folder + "BrickBreakable", Brick(cracked: true));
+        art.Add(Folder + "SwitchBrick", SwitchBrick(pressed: false));
+        art.Add(Folder + "SwitchBrickPressed", SwitchBrick(pressed: true));
         art.Add(Folder + "QuestionBox", QuestionBox(used: false));
         art.Add(Folder + "QuestionBoxUsed", QuestionBox(used: true));
         art.Add(Folder + "Box", Crate());
@@ -25,7 +27,6 @@ public static class TileArt
     private static void BuildGround(ArtContext art)
     {
         art.Add(Folder + "Ground_Top", Ground(top: true, left: false, right: false, seed: 1));
-        art.Add(Folder + "Ground_TopAlt", WithFlower(Ground(top: true, left: false, right: false, seed: 2)));
         art.Add(Folder + "Ground_TopLeft", Ground(top: true, left: true, right: false, seed: 3));
         art.Add(Folder + "Ground_TopRight", Ground(top: true, left: false, right: true, seed: 4));
         art.Add(Folder + "Ground_Inner", Ground(top: false, left: false, right: false, seed: 5));
@@ -76,17 +77,6 @@ public static class TileArt
             tile.Fill(Size - 2, top ? 6 : 0, 1, Size, 'B');
         }
 
-        return tile;
-    }
-
-    private static PixelCanvas WithFlower(PixelCanvas tile)
-    {
-        tile[10, 1] = 'W';
-        tile[9, 2] = 'W';
-        tile[11, 2] = 'W';
-        tile[10, 3] = 'W';
-        tile[10, 2] = 'Y';
-        tile[4, 1] = 'p';
         return tile;
     }
 
@@ -170,11 +160,64 @@ public static class TileArt
 
         if (cracked)
         {
-            tile[9, 5] = 'B';
-            tile[10, 6] = 'B';
-            tile[2, 10] = 'B';
+            Crack(tile);
         }
 
+        return tile;
+    }
+
+    /// <summary>A dark crack from the top edge to the bottom with two branches and chipped edges: no plain brick has one.</summary>
+    private static void Crack(PixelCanvas tile)
+    {
+        (int X, int Y)[] trunk =
+        [
+            (7, 0), (7, 1), (8, 2), (8, 3), (7, 4), (6, 5), (6, 6), (7, 7), (8, 8), (9, 9),
+            (9, 10), (8, 11), (7, 12), (7, 13), (8, 14), (8, 15),
+        ];
+        (int X, int Y)[] branches = [(5, 5), (4, 6), (3, 6), (2, 7), (10, 9), (11, 10), (12, 10), (13, 11)];
+        foreach (var (x, y) in trunk)
+        {
+            tile[x, y] = Shapes.Ink;
+            tile[x + 1, y] = 'k';
+        }
+
+        foreach (var (x, y) in branches)
+        {
+            tile[x, y] = Shapes.Ink;
+        }
+
+        foreach (var (x, y) in new[] { (6, 0), (9, 15), (0, 11), (15, 3) })
+        {
+            tile[x, y] = 'k';
+        }
+    }
+
+    /// <summary>
+    /// A grey stone block with a red plate let into its top and a white arrow: stepping on it sets something moving.
+    /// Pressed, the plate sinks flush and darkens and the arrow turns yellow.
+    /// </summary>
+    private static PixelCanvas SwitchBrick(bool pressed)
+    {
+        var tile = new PixelCanvas(Size, Size);
+        Shapes.Bevel(tile, 0, 0, Size, Size, 'g', 'W', 'G');
+        if (pressed)
+        {
+            tile.Fill(3, 1, 10, 1, 'G');
+            Shapes.Bevel(tile, 3, 2, 10, 3, 'M', 'R', 'M');
+        }
+        else
+        {
+            Shapes.Bevel(tile, 3, 0, 10, 4, 'R', 'r', 'M');
+        }
+
+        var arrow = pressed ? 'Y' : 'W';
+        tile.Fill(3, 9, 7, 2, arrow);
+        foreach (var (x, y, h) in new[] { (10, 7, 6), (11, 8, 4), (12, 9, 2) })
+        {
+            tile.Fill(x, y, 1, h, arrow);
+        }
+
+        tile.Fill(3, 11, 7, 1, 'G');
         return tile;
     }
 

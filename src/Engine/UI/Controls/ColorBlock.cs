@@ -12,6 +12,9 @@ public sealed class ColorBlock
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The light laid over the graphic while the pointer is on it (see <see cref="Graphic.Highlight"/>).</summary>
+    public float highlightLight = 0.22f;
+
     public Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => highlightedColor,

@@ -124,6 +124,7 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
 
         var state = IsActiveAndEnabled ? State : SelectionState.Normal;
+        targetGraphic.Highlight = state == SelectionState.Highlighted ? colors.highlightLight : 0f;
         switch (transition)
         {
             case SelectionTransition.ColorTint:
@@ -134,6 +135,12 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
                 break;
         }
     }
+
+    /// <summary>
+    /// A menu direction pressed while this element has the focus; true when the element used it itself (a slider
+    /// moving its value), so the focus stays.
+    /// </summary>
+    public virtual bool OnMove(MoveDirection direction) => false;
 
     /// <summary>The keyboard or gamepad confirm pressed while this element has the focus.</summary>
     protected internal virtual void OnSubmit()

@@ -80,14 +80,19 @@ public sealed class EventSystem : WorldSystem
     }
 
     /// <summary>
-    /// Moves the focus to the next element in a direction. With no focus yet (or the focused element gone or covered),
-    /// the top-left element a player can reach takes it.
+    /// Moves the focus to the next element in a direction, unless the focused element uses the direction itself. With
+    /// no focus yet (or the focused element gone or covered), the top-left element a player can reach takes it.
     /// </summary>
     public void Navigate(MoveDirection direction)
     {
         if (Focused is null || !IsReachable(Focused))
         {
             SetFocus(FirstReachable());
+            return;
+        }
+
+        if (Focused.OnMove(direction))
+        {
             return;
         }
 

@@ -6,6 +6,7 @@ using Engine.Settings;
 using Game.App;
 using Game.Services.Consent;
 using Game.Support.Util;
+using Game.UI;
 
 namespace Game.Services.Ads;
 
@@ -35,6 +36,9 @@ public sealed class SDKManager : Singleton<SDKManager>
     public List<EADType> iosRewardVideoQueue = [];
     public List<EADType> iosInterQueue = [];
     public int curInterIndex;
+
+    /// <summary>How long the goodbye after a declined consent stays before the desktop game closes, in seconds.</summary>
+    public float goodbyeSeconds = 3f;
 
     private SDKData? sdkData;
     private RewardVideoCallBack? rewardVideoCallBack;
@@ -144,7 +148,11 @@ public sealed class SDKManager : Singleton<SDKManager>
         InitSdk();
     }
 
-    private static void OnConsentRefused()
+    /// <summary>
+    /// The game cannot start without consent: on Android it closes at once; on the desktop it first says goodbye in a
+    /// short message (its OK closes at once), since a window that stays with a dead Decline button helps nobody.
+    /// </summary>
+    private void OnConsentRefused()
     {
         if (Application.IsAndroid)
         {
@@ -152,8 +160,13 @@ public sealed class SDKManager : Singleton<SDKManager>
             return;
         }
 
-        Log.Info("SDKManager: consent refused; the dialog stays and no service starts");
+        Log.Info("SDKManager: consent refused; no service starts and the game closes after a goodbye");
+        UIManager.Instance.GetPanel<MessageBoxUI>(UConst.MessageBoxUI_PrefabName)?.ShowMessageOneBtn(
+            Localization.Instance.GetString(TextKeys.Privacy_Goodbye), Application.Quit, Localization.Instance.GetString(TextKeys.Btn_OK));
+        Invoke(nameof(QuitAfterGoodbye), goodbyeSeconds);
     }
+
+    private void QuitAfterGoodbye() => Application.Quit();
 
     private static EADType Next(List<EADType> queue, ref int index, string queueName)
     {

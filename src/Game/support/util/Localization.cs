@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -27,6 +28,12 @@ public sealed class Localization : Singleton<Localization>
     /// <summary>The language whose texts are in use; empty until one has loaded.</summary>
     public string CurrentLanguage { get; private set; } = string.Empty;
 
+    /// <summary>Counts the languages loaded, so a label can tell that its text is from an earlier one.</summary>
+    public int LanguageVersion { get; private set; }
+
+    /// <summary>Raised after the player switched the language while the game runs; screens rewrite the words they set.</summary>
+    public event Action? LanguageChanged;
+
     /// <summary>
     /// The language file for a system language: Chinese and simplified Chinese read "Chinese-S",
     /// traditional Chinese "Chinese-T", every other language "English".
@@ -52,7 +59,34 @@ public sealed class Localization : Singleton<Localization>
         reportedMissingKeys.Clear();
         LanguageFile.Read(file, curLanguageDic);
         CurrentLanguage = language;
+        LanguageVersion++;
         return true;
+    }
+
+    /// <summary>Switches every shown text to another language at once.</summary>
+    public void SwitchLanguage(string language)
+    {
+        if (language != CurrentLanguage && SetLanguage(language))
+        {
+            Log.Info("Localization: switched to " + language);
+            World.Require().GetSystem<WindowState>().Title = GetString(TextKeys.GameName);
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// The language to start in: the command line's for this launch, else the one the player chose, else the
+    /// system's.
+    /// </summary>
+    public static string StartLanguage()
+    {
+        var state = World.Require().GetSystem<ApplicationState>();
+        if (state.LanguageOverride is null && PlayerSettings.Language is { } chosen)
+        {
+            return chosen;
+        }
+
+        return LanguageFor(Application.SystemLanguage);
     }
 
     /// <summary>The text for a key, or the empty string when the current language has none.</summary>
@@ -94,9 +128,8 @@ public sealed class Localization : Singleton<Localization>
             languages = [.. LanguageNames.Select(name => Resources.Load<TextAsset>("Language/" + name)).OfType<TextAsset>()];
         }
 
-        var system = Application.SystemLanguage;
-        Log.Info("language :" + system);
-        var chosen = LanguageFor(system);
+        Log.Info("language :" + Application.SystemLanguage);
+        var chosen = StartLanguage();
         if (!SetLanguage(chosen) && chosen != English)
         {
             SetLanguage(English);

@@ -198,6 +198,71 @@ public static class TextKeys
     /// <summary>The slide button's label on any other slide.</summary>
     public const string Ads_FreePlay = "Ads_FreePlay";
 
+    public const string Btn_Settings = "Btn_Settings";
+    public const string Btn_Quit = "Btn_Quit";
+    public const string Btn_Yes = "Btn_Yes";
+    public const string Btn_No = "Btn_No";
+
+    /// <summary>The start screen's question before the game closes.</summary>
+    public const string Quit_Question = "Quit_Question";
+
+    /// <summary>Shown a moment before the game closes after the player declined the terms.</summary>
+    public const string Privacy_Goodbye = "Privacy_Goodbye";
+
+    /// <summary>The tip of a locked group's button; {0} is the level count of the group to finish first.</summary>
+    public const string Group_LockedTip = "Group_LockedTip";
+
+    /// <summary>A group button's best score; {0} levels passed, {1} the group's levels.</summary>
+    public const string Group_Best = "Group_Best";
+
+    /// <summary>A pass time; {0} is the seconds with one decimal.</summary>
+    public const string Time_Seconds = "Time_Seconds";
+
+    /// <summary>{0} is this run's time, {1} the best time of a finished run of the group (&quot;-&quot; when none).</summary>
+    public const string Result_Time = "Result_Time";
+
+    /// <summary>The first run's controls on the keyboard; {0} to {4} are the keys of Left, Right, Jump, Pause and Restart.</summary>
+    public const string Hint_Keys = "Hint_Keys";
+
+    /// <summary>The same on the gamepad; the stick also runs.</summary>
+    public const string Hint_Pad = "Hint_Pad";
+    public const string Hint_Dismiss = "Hint_Dismiss";
+    public const string Settings_Title = "Settings_Title";
+    public const string Settings_SoundSection = "Settings_SoundSection";
+    public const string Settings_GameSection = "Settings_GameSection";
+    public const string Settings_ControlsSection = "Settings_ControlsSection";
+    public const string Settings_MusicVolume = "Settings_MusicVolume";
+    public const string Settings_SoundVolume = "Settings_SoundVolume";
+    public const string Settings_Music = "Settings_Music";
+    public const string Settings_Sound = "Settings_Sound";
+    public const string Settings_MuteInBackground = "Settings_MuteInBackground";
+    public const string Settings_Language = "Settings_Language";
+    public const string Settings_Fullscreen = "Settings_Fullscreen";
+    public const string Settings_VSync = "Settings_VSync";
+    public const string Settings_TouchButtons = "Settings_TouchButtons";
+    public const string Settings_TouchAuto = "Settings_TouchAuto";
+    public const string Settings_TouchAlways = "Settings_TouchAlways";
+    public const string Settings_TouchNever = "Settings_TouchNever";
+    public const string Settings_RunTimer = "Settings_RunTimer";
+    public const string Settings_On = "Settings_On";
+    public const string Settings_Off = "Settings_Off";
+    public const string Settings_Keyboard = "Settings_Keyboard";
+    public const string Settings_Gamepad = "Settings_Gamepad";
+
+    /// <summary>Shown on a key binding while the next key is awaited.</summary>
+    public const string Settings_PressKey = "Settings_PressKey";
+    public const string Settings_PressButton = "Settings_PressButton";
+    public const string Settings_Conflict = "Settings_Conflict";
+    public const string Settings_ResetKeys = "Settings_ResetKeys";
+
+    /// <summary>Each language by its own name, the same in every file.</summary>
+    public const string Language_ChineseS = "Language_ChineseS";
+    public const string Language_ChineseT = "Language_ChineseT";
+    public const string Language_English = "Language_English";
+
+    /// <summary>An action's name on the settings screen; {0} is its <see cref="Engine.Input.InputAction"/> name.</summary>
+    public const string ActionName = "Action_{0}";
+
     /// <summary>The achievements that have a record, and so a name and a condition text.</summary>
     public static IReadOnlyList<AchievementType> AchievementsWithTexts { get; } =
         [.. Enum.GetValues<AchievementType>().Where(t => t is >= AchievementType.Hurdle1 and <= AchievementType.Fail5)];
@@ -224,6 +289,8 @@ public static class TextKeys
         Editor_Imported, Editor_ClearedIn, Editor_NotClearedYet, Editor_EmptyHint, Editor_DropHint, TestResult_Cleared,
         TestResult_Fell, TestResult_Time,
         Privacy_Title, Privacy_Body, Privacy_PolicyLink, Privacy_AgreementLink, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
+        Btn_Settings, Btn_Quit, Btn_Yes, Btn_No, Quit_Question, Privacy_Goodbye, Group_LockedTip, Group_Best, Time_Seconds, Result_Time, Hint_Keys, Hint_Pad, Hint_Dismiss, Settings_Title, Settings_SoundSection, Settings_GameSection, Settings_ControlsSection, Settings_MusicVolume, Settings_SoundVolume, Settings_Music, Settings_Sound, Settings_MuteInBackground, Settings_Language, Settings_Fullscreen, Settings_VSync, Settings_TouchButtons, Settings_TouchAuto, Settings_TouchAlways, Settings_TouchNever, Settings_RunTimer, Settings_On, Settings_Off, Settings_Keyboard, Settings_Gamepad, Settings_PressKey, Settings_PressButton, Settings_Conflict, Settings_ResetKeys, Language_ChineseS, Language_ChineseT, Language_English,
+        .. Enum.GetValues<Engine.Input.InputAction>().Select(a => string.Format(null, ActionName, a)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),
         .. BrushesWithNames.Select(b => string.Format(null, BrushName, b)),

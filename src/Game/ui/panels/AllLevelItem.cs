@@ -6,7 +6,7 @@ using Game.Level;
 
 namespace Game.UI.Panels;
 
-/// <summary>One level's tile in the overview: its number from 1, its picture once reached, a mark once passed.</summary>
+/// <summary>One level's tile in the overview: its number from 1, its picture once reached, a mark once passed, its best time.</summary>
 public sealed class AllLevelItem : Behaviour
 {
     public Image? iconImage;
@@ -14,6 +14,9 @@ public sealed class AllLevelItem : Behaviour
     public Text? lockText;
     public Text? idText;
     public Button? btn;
+
+    /// <summary>The level's best pass time, shown once it has one.</summary>
+    public Text? timeText;
 
     /// <summary>The level pictures the tiles take in turn, by level id.</summary>
     public Sprite[] levelPictures = [];
@@ -37,6 +40,13 @@ public sealed class AllLevelItem : Behaviour
         passObject?.SetActive(isPass);
         lockText?.GameObject.SetActive(!isShow);
         iconImage?.GameObject.SetActive(isShow);
+        var best = PlayLevelManager.Instance.LevelPassTime(levelId);
+        if (timeText is not null)
+        {
+            timeText.GameObject.SetActive(isShow && best >= 0f);
+            timeText.text = Game.Support.Util.Localization.Instance.GetFormatString(
+                Game.Support.Util.TextKeys.Time_Seconds, best.ToString("0.0", CultureInfo.InvariantCulture));
+        }
         if (iconImage is not null && levelPictures.Length > 0)
         {
             iconImage.sprite = levelPictures[levelId % levelPictures.Length];

@@ -8,9 +8,10 @@ using Game.Support.Util;
 namespace Game.UI.Panels;
 
 /// <summary>
-/// The pause menu: home, rate, the sound switch, replay and two ways to continue. Opening it stops game time (the play
-/// screen's pause button does that); every way out passes through <see cref="Hide"/>, which starts time again, and
-/// continuing goes back to the state the menu found.
+/// The pause menu: home, our games, the sound switch, the settings, replay and two ways to continue. Opening it stops
+/// game time (the play screen's pause button does that); every way out passes through <see cref="Hide"/>, which starts
+/// time again, and continuing goes back to the state the menu found. The focus starts on Continue, and Down from the
+/// top reaches every button in turn.
 /// </summary>
 public sealed class PausePanel : BasePanelUI, ICancelHandler
 {
@@ -19,6 +20,7 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
     public Button? soundBtn;
     public Button? replayBtn;
     public Button? continueBtn;
+    public Button? settingsBtn;
 
     /// <summary>The menu's close button: continues like <see cref="continueBtn"/>.</summary>
     public Button? closeContinueBtn;
@@ -35,17 +37,16 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
 
     public override void BtnEvent()
     {
-        if (otherGameTitle is not null)
-        {
-            otherGameTitle.text = Localization.Instance.GetString(TextKeys.OURGame1);
-        }
-
+        ShowTexts();
         homeBtn?.onClick.AddListener(OnHomeBtnPress);
         rateBtn?.onClick.AddListener(OnRateBtnPress);
         soundBtn?.onClick.AddListener(OnSoundBtnPress);
         replayBtn?.onClick.AddListener(OnReplayBtnPress);
         continueBtn?.onClick.AddListener(OnContinueBtnPress);
         closeContinueBtn?.onClick.AddListener(OnContinueBtnPress);
+        settingsBtn?.onClick.AddListener(() => GameCtrl.Instance.settingsPanel?.Show());
+        NavigationOrder.Chain(closeContinueBtn, continueBtn, homeBtn, replayBtn, soundBtn, settingsBtn, rateBtn);
+        Localization.Instance.LanguageChanged += ShowTexts;
         base.BtnEvent();
     }
 
@@ -59,12 +60,9 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
         }
 
         ctrl.ChangeGameState(EGameState.GamePause);
-        if (failCountText is not null)
-        {
-            failCountText.text = Localization.Instance.GetFormatString(TextKeys.FailCountFormat, ctrl.FailCount);
-        }
-
+        ShowTexts();
         UpdateSoundImage();
+        World.Require().GetSystem<EventSystem>().SetFocus(continueBtn);
     }
 
     public override void Hide()
@@ -73,8 +71,27 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
         Time.TimeScale = 1f;
     }
 
+    /// <summary>Restart pressed in the pause menu: the run starts again from its first segment.</summary>
+    public void Replay() => OnReplayBtnPress();
+
     /// <summary>Going back from the pause menu continues the run.</summary>
     public void OnCancel() => OnContinueBtnPress();
+
+    protected override void OnDestroy() => Localization.Instance.LanguageChanged -= ShowTexts;
+
+    private void ShowTexts()
+    {
+        var texts = Localization.Instance;
+        if (otherGameTitle is not null)
+        {
+            otherGameTitle.text = texts.GetString(TextKeys.OURGame1);
+        }
+
+        if (failCountText is not null)
+        {
+            failCountText.text = texts.GetFormatString(TextKeys.FailCountFormat, GameCtrl.Instance.FailCount);
+        }
+    }
 
     private void UpdateSoundImage()
     {
@@ -94,8 +111,21 @@ public sealed class PausePanel : BasePanelUI, ICancelHandler
         ctrl.LeaveGameMode();
     }
 
-    /// <summary>This game's page in the store of its channel; the pause menu stays open.</summary>
-    private static void OnRateBtnPress() => Main.Instance.OpenCurGameOnMarket(false);
+    /// <summary>
+    /// Our other games: on a phone this game's page in the store of its channel, on the desktop our studio's page of
+    /// games. The pause menu stays open.
+    /// </summary>
+    private static void OnRateBtnPress()
+    {
+        if (Engine.Platform.Application.IsAndroid)
+        {
+            Main.Instance.OpenCurGameOnMarket(false);
+        }
+        else
+        {
+            Engine.Platform.Application.OpenUrl(StudioLinks.Current.OurGamesUrl);
+        }
+    }
 
     /// <summary>The click is started before muting, so it is heard when the sound goes off.</summary>
     private void OnSoundBtnPress()

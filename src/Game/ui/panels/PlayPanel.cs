@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Settings;
 using Engine.Tweening;
 using Engine.UI;
 using Game.App;
@@ -12,7 +14,9 @@ namespace Game.UI.Panels;
 
 /// <summary>
 /// The in-game heads-up display: a progress path whose length grows with the group's size, the hero's marker that
-/// moves along it as levels are passed, the "passed/levels" counter, the on-screen controls and the pause button.
+/// moves along it as levels are passed, the "passed/levels" counter, the run's time when the player asked for it, the
+/// on-screen controls (shown as the settings say) and the pause button. The first run ever shows the controls once,
+/// for the keys or the gamepad, whichever the player used last, until any key is pressed.
 /// </summary>
 public sealed class PlayPanel : BasePanelUI
 {
@@ -36,6 +40,12 @@ public sealed class PlayPanel : BasePanelUI
     public ButtonPress? rightBtnPress;
     public ButtonDown? jumpButtonDown;
     public Button? pauseButton;
+    public Text? timerText;
+    public GameObject? controlsHint;
+    public Text? controlsHintText;
+
+    private bool touchButtonsShown;
+    private int hintShownFrame;
 
     private int levelCount;
     private int curFinishLevelCount;
@@ -79,7 +89,17 @@ public sealed class PlayPanel : BasePanelUI
         levelCount = PlayLevelManager.Instance.curGameLevelGroup?.levelCount ?? 0;
         InitMiniPath();
         UpdateMiniQuillo();
+        ShowControlsHintOnFirstRun();
     }
+
+    public override void Hide()
+    {
+        controlsHint?.SetActive(false);
+        base.Hide();
+    }
+
+    /// <summary>True while the first run's controls hint is up.</summary>
+    public bool ControlsHintShown => controlsHint is { ActiveSelf: true };
 
     /// <summary>Moves the marker to the levels passed so far and updates the counter.</summary>
     public void UpdateMiniQuillo()
@@ -101,7 +121,81 @@ public sealed class PlayPanel : BasePanelUI
         markerTween = miniQuillo.RectTransform.TweenAnchoredPosition(tempAp, MarkerTweenSeconds);
     }
 
+    protected override void Update()
+    {
+        if (!IsShow())
+        {
+            return;
+        }
+
+        var input = World.Require().GetSystem<InputSystem>();
+        UpdateTouchButtons(input);
+        if (timerText is not null)
+        {
+            timerText.GameObject.SetActive(PlayerSettings.ShowRunTimer);
+            timerText.text = RunTime.Format(PlayLevelManager.Instance.RunSeconds);
+        }
+
+        if (ControlsHintShown && Time.FrameCount > hintShownFrame && input.AnyInputDown)
+        {
+            controlsHint!.SetActive(false);
+            StoredSettings.SetInt(PlayerSettings.Key_ControlsHintShown, 1);
+        }
+    }
+
     private static BaseMovement? Hero() => GameCtrl.Instance.curUnit;
+
+    /// <summary>
+    /// Auto shows the buttons once a finger or the mouse presses the play area, and hides them again at the next key,
+    /// gamepad button or stick push.
+    /// </summary>
+    private void UpdateTouchButtons(InputSystem input)
+    {
+        var mode = PlayerSettings.TouchButtons;
+        if (mode == TouchButtonsMode.Auto)
+        {
+            if (input.GetPointerDown() && !input.IsPointerOverUI())
+            {
+                touchButtonsShown = true;
+            }
+            else if (input.TryGetKeyDown(out _) || input.TryGetButtonDown(out _) || input.LeftStick.Length() > InputBindings.StickThreshold)
+            {
+                touchButtonsShown = false;
+            }
+        }
+
+        var shown = mode == TouchButtonsMode.Always || (mode == TouchButtonsMode.Auto && touchButtonsShown);
+        foreach (var button in new[] { leftButton, rightButton, jumpButton })
+        {
+            if (button is not null && button.ActiveSelf != shown)
+            {
+                button.SetActive(shown);
+            }
+        }
+    }
+
+    private void ShowControlsHintOnFirstRun()
+    {
+        if (controlsHint is null || StoredSettings.GetInt(PlayerSettings.Key_ControlsHintShown, 0) > 0)
+        {
+            return;
+        }
+
+        var b = World.Require().GetSystem<InputSystem>().Bindings;
+        var pad = World.Require().GetSystem<InputSystem>().LastDevice == InputDevice.Gamepad;
+        string Of(InputAction action) => pad
+            ? (b[action].Buttons.Length > 0 ? InputNames.Of(b[action].Buttons[0]) : "-")
+            : (b[action].Keys.Length > 0 ? InputNames.Of(b[action].Keys[0]) : "-");
+        if (controlsHintText is not null)
+        {
+            controlsHintText.text = Localization.Instance.GetFormatString(
+                pad ? TextKeys.Hint_Pad : TextKeys.Hint_Keys,
+                Of(InputAction.Left), Of(InputAction.Right), Of(InputAction.Jump), Of(InputAction.Pause), Of(InputAction.Restart));
+        }
+
+        controlsHint.SetActive(true);
+        hintShownFrame = Time.FrameCount;
+    }
 
     private void InitMiniPath()
     {

@@ -8,13 +8,15 @@ using Game.Support.Util;
 namespace Game.UI.Panels;
 
 /// <summary>
-/// The end-of-run screen over the play screen: the outcome, and after a loss the fail total and the score line; home,
-/// replay after a loss, continue with the next group after a win.
+/// The end-of-run screen over the play screen: the outcome, after a loss the fail total and the score line, the run's
+/// time and the group's best; home, replay after a loss, continue with the next group after a win. The focus starts
+/// on what a player most likely wants next: Replay after a loss, Next after a win (Home after the last group).
 /// </summary>
 public sealed class ResultPanel : BasePanelUI
 {
     public static readonly Color WinColor = new(0f, 1f, 0f, 1f);
-    public static readonly Color FailColor = new(1f, 0f, 0f, 1f);
+    /// <summary>A light red: pure red on the banner's dark purple is hard to read (2.3:1); this reads at 4.5:1 or better.</summary>
+    public static readonly Color FailColor = new(1f, 0.64f, 0.64f, 1f);
 
     public Button? mainButton;
     public Button? replayButton;
@@ -26,6 +28,7 @@ public sealed class ResultPanel : BasePanelUI
     private bool gameResult;
 
     public GameObject? failRoot;
+    public Text? timeText;
 
     public override void BtnEvent()
     {
@@ -46,11 +49,14 @@ public sealed class ResultPanel : BasePanelUI
         }
 
         Show();
+        var next = result ? (continueButton is { } c && c.GameObject.ActiveSelf ? c : mainButton) : replayButton;
+        World.Require().GetSystem<EventSystem>().SetFocus(next);
     }
 
     private void ShowLogic()
     {
         var level = PlayLevelManager.Instance;
+        ShowTime(level);
         failRoot?.SetActive(!gameResult);
         continueButton?.GameObject.SetActive(gameResult);
         replayButton?.GameObject.SetActive(!gameResult);
@@ -76,6 +82,17 @@ public sealed class ResultPanel : BasePanelUI
         }
     }
 
+    private void ShowTime(PlayLevelManager level)
+    {
+        if (timeText is null)
+        {
+            return;
+        }
+
+        var best = GameCtrl.Instance.GetGroupBestTime(level.curGameLevelGroup?.groupId ?? 0);
+        timeText.text = Localization.Instance.GetFormatString(TextKeys.Result_Time, RunTime.Format(level.RunSeconds), best is { } b ? RunTime.Format(b) : "-");
+    }
+
     private void SetResultText(string key, Color color)
     {
         if (resultText is null)
@@ -86,6 +103,9 @@ public sealed class ResultPanel : BasePanelUI
         resultText.text = Localization.Instance.GetString(key);
         resultText.Color = color;
     }
+
+    /// <summary>Restart pressed on the result screen: the same group again.</summary>
+    public void Replay() => OnReplayButtonPress();
 
     private void OnMainButtonPress()
     {

@@ -8,9 +8,9 @@ using Game.Support.Util;
 namespace Game.UI.Panels;
 
 /// <summary>
-/// The start screen: the game's title, one button per level group and the menu buttons. The group buttons, and with
-/// them which groups are open, are made once when the panel starts: a group finished later stays locked until the next
-/// start of the game.
+/// The start screen: the game's title, one button per level group and the menu buttons. The group buttons are made once
+/// when the panel starts and show, every time the screen shows, which groups are open, finished and their best scores:
+/// finishing a group opens the next one at once. Escape or Back asks whether to quit.
 /// </summary>
 public sealed class StartPanel : BasePanelUI
 {
@@ -26,11 +26,16 @@ public sealed class StartPanel : BasePanelUI
     public Button? levelEditorButton;
     public Button? aboutButton;
     public Button? rateButton;
+    public Button? settingsButton;
+    public Button? quitButton;
+
+    private readonly List<StartPanelGroupBtn> groupButtons = [];
 
     public override void Init()
     {
         base.Init();
         InitGroupBtn();
+        Localization.Instance.LanguageChanged += RefreshGroupButtons;
     }
 
     public override void BtnEvent()
@@ -41,12 +46,26 @@ public sealed class StartPanel : BasePanelUI
         levelEditorButton?.onClick.AddListener(LevelEditorButtonPress);
         aboutButton?.onClick.AddListener(AboutButtonPress);
         rateButton?.onClick.AddListener(RateButtonPress);
+        settingsButton?.onClick.AddListener(() => GameCtrl.Instance.settingsPanel?.Show());
+        quitButton?.onClick.AddListener(AskQuit);
     }
 
     public override void Show()
     {
         base.Show();
         UpdateRedPoint();
+        RefreshGroupButtons();
+    }
+
+    /// <summary>Going back from the start screen means leaving the game: ask first.</summary>
+    public override void GoBack() => AskQuit();
+
+    /// <summary>Asks whether to quit, with No taking the focus first; Yes closes the game, and the progress is saved.</summary>
+    public void AskQuit()
+    {
+        var texts = Localization.Instance;
+        UIManager.Instance.GetPanel<MessageBoxUI>(UConst.MessageBoxUI_PrefabName)?.ShowMessageTwoBtn(
+            texts.GetString(TextKeys.Quit_Question), texts.GetString(TextKeys.Btn_Yes), texts.GetString(TextKeys.Btn_No), Quit, null);
     }
 
     /// <summary>The achievement button's red dot shows while a completed achievement has not been viewed.</summary>
@@ -70,8 +89,27 @@ public sealed class StartPanel : BasePanelUI
 
         foreach (var group in groups)
         {
-            Util.CreateItem<StartPanelGroupBtn>(groupBtnPrefab, groupBtnRoot)?.Init(group);
+            if (Util.CreateItem<StartPanelGroupBtn>(groupBtnPrefab, groupBtnRoot) is { } button)
+            {
+                button.Init(group);
+                groupButtons.Add(button);
+            }
         }
+    }
+
+    private void RefreshGroupButtons()
+    {
+        foreach (var button in groupButtons)
+        {
+            button.Refresh();
+        }
+    }
+
+    private static void Quit()
+    {
+        Log.Info("StartPanel: the player quits");
+        Engine.Settings.StoredSettings.Save();
+        Engine.Platform.Application.Quit();
     }
 
     private void AllLevelsButtonPress()
@@ -98,5 +136,12 @@ public sealed class StartPanel : BasePanelUI
         GameCtrl.Instance.infoPanel?.Show();
     }
 
-    private void RateButtonPress() => Log.Info("评价我的游戏");
+    /// <summary>Our studio's page for this game, where a player can rate it.</summary>
+    private void RateButtonPress()
+    {
+        Log.Info("评价我的游戏");
+        Engine.Platform.Application.OpenUrl(StudioLinks.Current.RateUsUrl);
+    }
+
+    protected override void OnDestroy() => Localization.Instance.LanguageChanged -= RefreshGroupButtons;
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Platform;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Keeps the window as the game's <see cref="WindowState"/> asks: opens it where it last stood (when that is still on
+/// a monitor), switches fullscreen when the player or the game asks, renames it, tells the game where it stands and
+/// whether it has the focus.
+/// </summary>
+internal sealed class WindowKeeper
+{
+    private bool fullscreen;
+    private string? title;
+
+    /// <summary>The window size to open with: the last placement's, else the options'.</summary>
+    public static (int Width, int Height) OpeningSize(World world, DesktopOptions options) =>
+        world.GetSystem<WindowState>().Placement is { Width: >= 320, Height: >= 200 } last ? (last.Width, last.Height) : (options.Width, options.Height);
+
+    /// <summary>Moves the freshly opened window to its last place, unless no monitor shows that place any more.</summary>
+    public static void PlaceOpenedWindow(World world)
+    {
+        if (world.GetSystem<WindowState>().Placement is { } last && OnSomeMonitor(last))
+        {
+            Raylib.SetWindowPosition(last.X, last.Y);
+        }
+    }
+
+    /// <summary>Once a frame, before the world's tick; <paramref name="toggle"/>: the player asked to switch fullscreen (F11, Alt+Enter).</summary>
+    public void Update(World world, bool toggle)
+    {
+        var state = world.GetSystem<WindowState>();
+        if (toggle)
+        {
+            state.Fullscreen = !fullscreen;
+        }
+
+        if (state.Fullscreen != fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = state.Fullscreen;
+        }
+        else if (!fullscreen)
+        {
+            var at = Raylib.GetWindowPosition();
+            state.Placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        if (state.Title is { } wanted && wanted != title)
+        {
+            Raylib.SetWindowTitle(wanted);
+            title = wanted;
+        }
+
+        world.GetSystem<HostEvents>().SetFocus(Raylib.IsWindowFocused());
+    }
+
+    private static bool OnSomeMonitor(WindowPlacement placement)
+    {
+        var corner = new Vector2(placement.X + 40, placement.Y + 20);
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            if (corner.X >= origin.X && corner.Y >= origin.Y && corner.X < origin.X + Raylib.GetMonitorWidth(m) && corner.Y < origin.Y + Raylib.GetMonitorHeight(m))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Engine.Platform;
+
+/// <summary>
+/// What the game wants of its window and what the window host last saw of it: fullscreen or not, the title, and where
+/// the window stood while it was a window. The game sets <see cref="Fullscreen"/> and <see cref="Title"/>; the host
+/// applies them, and keeps both and <see cref="Placement"/> up to date when the player changes them (F11, dragging).
+/// Headless nothing applies them, so tests read them as the game left them.
+/// </summary>
+public sealed class WindowState : WorldSystem
+{
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The window's title; none keeps the title it opened with.</summary>
+    public string? Title { get; set; }
+
+    /// <summary>Where the window last stood, in screen pixels, while it was not fullscreen; none before it opened.</summary>
+    public WindowPlacement? Placement { get; set; }
+}

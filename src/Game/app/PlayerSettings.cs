@@ -1,0 +1,95 @@
+using Engine.Settings;
+using Game.Audio;
+using Game.Support.Util;
+
+namespace Game.App;
+
+/// <summary>
+/// The player's own settings from the settings screen, each stored under its key the moment it changes and each put
+/// into effect at once. A first launch has none stored and reads the defaults: everything at full volume, sound on in
+/// the background, the system's language, the on-screen buttons when a touch asks for them, no run timer.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string Key_MusicVolume = "Settings_MusicVolume";
+    public const string Key_SoundVolume = "Settings_SoundVolume";
+    public const string Key_MuteInBackground = "Settings_MuteInBackground";
+    public const string Key_Language = "Settings_Language";
+    public const string Key_TouchButtons = "Settings_TouchButtons";
+    public const string Key_RunTimer = "Settings_RunTimer";
+    public const string Key_VSync = "Settings_VSync";
+
+    /// <summary>Set once the first run's controls hint has been seen and dismissed.</summary>
+    public const string Key_ControlsHintShown = "Settings_ControlsHintShown";
+
+    /// <summary>How loud the music plays, 0 to 1, on top of each tune's own volume.</summary>
+    public static float MusicVolume
+    {
+        get => StoredSetting.Float(Key_MusicVolume, 1f, 0f, 1f);
+        set
+        {
+            StoredSettings.SetFloat(Key_MusicVolume, Math.Clamp(value, 0f, 1f));
+            SoundManager.Instance.ApplyVolumes();
+        }
+    }
+
+    /// <summary>How loud the sound effects play, 0 to 1.</summary>
+    public static float SoundVolume
+    {
+        get => StoredSetting.Float(Key_SoundVolume, 1f, 0f, 1f);
+        set
+        {
+            StoredSettings.SetFloat(Key_SoundVolume, Math.Clamp(value, 0f, 1f));
+            SoundManager.Instance.ApplyVolumes();
+        }
+    }
+
+    /// <summary>Silences music and effects while the window is in the background.</summary>
+    public static bool MuteInBackground
+    {
+        get => StoredSetting.Switch(Key_MuteInBackground, false);
+        set
+        {
+            StoredSetting.SetSwitch(Key_MuteInBackground, value);
+            SoundManager.Instance.ApplyVolumes();
+        }
+    }
+
+    /// <summary>The language the player chose on the settings screen; none: the system's language.</summary>
+    public static string? Language
+    {
+        get => StoredSetting.Text(Key_Language, name => Localization.LanguageNames.Contains(name));
+        set
+        {
+            if (value is null || !Localization.LanguageNames.Contains(value))
+            {
+                return;
+            }
+
+            StoredSettings.SetString(Key_Language, value);
+            Localization.Instance.SwitchLanguage(value);
+        }
+    }
+
+    public static TouchButtonsMode TouchButtons
+    {
+        get => StoredSetting.Text(Key_TouchButtons, name => Enum.TryParse<TouchButtonsMode>(name, out var mode) && mode.ToString() == name) is { } stored
+            ? Enum.Parse<TouchButtonsMode>(stored)
+            : TouchButtonsMode.Auto;
+        set => StoredSettings.SetString(Key_TouchButtons, value.ToString());
+    }
+
+    /// <summary>Shows the time of the run on the play screen.</summary>
+    public static bool ShowRunTimer
+    {
+        get => StoredSetting.Switch(Key_RunTimer, false);
+        set => StoredSetting.SetSwitch(Key_RunTimer, value);
+    }
+
+    /// <summary>Pictures wait for the display's refresh; the window reads it when it opens, so it counts from the next start.</summary>
+    public static bool VSync
+    {
+        get => StoredSetting.Switch(Key_VSync, true);
+        set => StoredSetting.SetSwitch(Key_VSync, value);
+    }
+}
