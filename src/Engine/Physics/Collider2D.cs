@@ -286,6 +286,7 @@ public abstract class Collider2D : Behaviour
             foreach (var fixture in fixtures)
             {
                 host.Body.Remove(fixture);
+                fixture.Tag = null;
             }
         }
 

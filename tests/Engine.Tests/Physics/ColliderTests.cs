@@ -10,6 +10,18 @@ public sealed class ColliderTests : IDisposable
     public void Dispose() => t.Dispose();
 
     [Fact]
+    public void Nothing_the_physics_keeps_after_a_step_holds_a_destroyed_object_alive()
+    {
+        var gone = DestroyedColliders();
+        t.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(gone, g => Assert.False(g.TryGetTarget(out _)));
+    }
+
+    [Fact]
     public void A_collider_on_a_child_moves_with_the_body_and_its_contacts_reach_the_body_object()
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
@@ -87,4 +99,18 @@ public sealed class ColliderTests : IDisposable
 
     private static Bounds2D Round(Bounds2D b) =>
         new(new Vector2(MathF.Round(b.Min.X, 3), MathF.Round(b.Min.Y, 1)), new Vector2(MathF.Round(b.Max.X, 3), MathF.Round(b.Max.Y, 1)));
+
+    /// <summary>A static box and a body resting on it, stepped together, then both destroyed.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<GameObject>[] DestroyedColliders()
+    {
+        var floor = PhysicsScene.StaticBox("floor", Vector2.Zero, new Vector2(10f, 1f));
+        var box = PhysicsScene.Body("box", new Vector2(0f, 1f), Vector2.One).GameObject;
+        t.Frames(10);
+
+        EngineObject.Destroy(floor);
+        EngineObject.Destroy(box);
+        t.Frames(1);
+        return [new WeakReference<GameObject>(floor), new WeakReference<GameObject>(box)];
+    }
 }
