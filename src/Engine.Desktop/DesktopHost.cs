@@ -72,7 +72,7 @@ public static class DesktopHost
                 var height = Raylib.GetRenderHeight();
                 FitToWindow(world, width, height);
 
-                var due = options.PaceByClock ? pacer.FramesDue(Raylib.GetFrameTime(), world.Clock.FrameLength) : 1;
+                var due = options.PaceByClock ? pacer.FramesDue(Raylib.GetFrameTime(), world.Clock.FrameLength, world.Clock.PlaybackSpeed) : 1;
                 for (var i = 0; i < due && Running(); i++)
                 {
                     world.Tick(world.Clock.FrameLength);

@@ -7,6 +7,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Settings;
+using Game.Replays;
 
 namespace QuilloHurdle;
 
@@ -36,14 +37,31 @@ internal static class GameSession
             Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
         }
 
-        var script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
-        var seed = options.Seed ?? script?.Seed ?? FreshSeed();
+        var contentRoot = Resources.DefaultRoot;
+        Resources.Root = contentRoot;
+
+        // A kept run given to --input plays on its own run's clock, as the player's input; --replay watches one.
+        var replayFile = options.ReplayFile ?? (options.InputFile is { } inputFile && IsKeptRun(inputFile) ? inputFile : null);
+        RunRecording? replay = null;
+        if (replayFile is not null)
+        {
+            var option = options.ReplayFile is null ? "--input" : "--replay";
+            replay = RunRecording.Load(replayFile, out var problem);
+            problem = replay is null ? problem : replay.ProblemHere() is { } here ? replayFile + ": " + here : string.Empty;
+            if (problem.Length > 0)
+            {
+                Log.Error($"{option} {problem}; it is not played");
+                Console.Error.WriteLine($"{option} {problem}; it is not played");
+                return ExitCode.BadCommandLine;
+            }
+        }
+
+        var script = options.InputFile is null || (replay is not null && options.ReplayFile is null) ? null : InputScript.Load(options.InputFile);
+        var seed = options.Seed ?? script?.Seed ?? replay?.Seed ?? FreshSeed();
         world.Random.Reseed(seed);
         Log.Info($"seed: {seed}");
 
         StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
-        var contentRoot = Resources.DefaultRoot;
-        Resources.Root = contentRoot;
 
         var input = world.GetSystem<InputSystem>();
         if (script is not null)
@@ -61,6 +79,9 @@ internal static class GameSession
             Segment = options.Segment,
             Editor = options.Editor,
             DataFolder = canWrite ? dataFolder : null,
+            Replay = replay,
+            WatchReplay = options.ReplayFile is not null,
+            QuitAfterReplay = options.ReplayFile is not null && options.Headless,
         };
 
         if (options.Headless)
@@ -75,7 +96,9 @@ internal static class GameSession
                 return ExitCode.BadCommandLine;
             }
 
-            Game.App.GameSession.LogEnd(world, HeadlessRunner.Run(world, options.Frames));
+            var played = HeadlessRunner.Run(world, options.Frames);
+            Game.App.GameSession.KeepRunInPlay(world);
+            Game.App.GameSession.LogEnd(world, played);
             return ExitCode.Done;
         }
 
@@ -104,6 +127,7 @@ internal static class GameSession
 
         world.MakeCurrent();
         Game.App.WindowSettings.Keep();
+        Game.App.GameSession.KeepRunInPlay(world);
         Game.App.GameSession.LogEnd(world, frames);
         return ExitCode.Done;
     }
@@ -125,6 +149,20 @@ internal static class GameSession
         {
             problem = $"{path}: {e.Message}";
             return null;
+        }
+    }
+
+    /// <summary>True when the file is one of the game's kept runs (its first line says so); false when it cannot be read.</summary>
+    private static bool IsKeptRun(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(path);
+            return reader.ReadLine()?.StartsWith(RunRecording.Marker, StringComparison.Ordinal) == true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

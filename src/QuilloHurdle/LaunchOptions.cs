@@ -16,6 +16,9 @@ public sealed record LaunchOptions
 
     public string? RecordFile { get; init; }
 
+    /// <summary>A kept run to watch (headless: to play through and report its end).</summary>
+    public string? ReplayFile { get; init; }
+
     public string? DataDir { get; init; }
 
     public string? LogFile { get; init; }
@@ -39,6 +42,7 @@ public sealed record LaunchOptions
           --seed N             seed of the random numbers (default: the recording's, else new)
           --input FILE         replay scripted input from FILE
           --record FILE        write the input of this session to FILE
+          --replay FILE        watch a kept run (headless: play it, log its end, quit)
           --data-dir DIR       keep stored settings and the log in DIR
           --log FILE           write the log to FILE and keep it on
           --lang NAME          Chinese-S, Chinese-T or English
@@ -84,6 +88,7 @@ public sealed record LaunchOptions
                     "--seed" => options with { Seed = Number() },
                     "--input" => options with { InputFile = Value() },
                     "--record" => options with { RecordFile = Value() },
+                    "--replay" => options with { ReplayFile = Value() },
                     "--data-dir" => options with { DataDir = Value() },
                     "--log" => options with { LogFile = Value() },
                     "--lang" => options with { Language = Value() },

@@ -51,6 +51,9 @@ public class FollowCamera : Behaviour
     private float lead;
     private float speed;
 
+    /// <summary>The next step puts the view on the target at once, without the soft follow or the lead of before.</summary>
+    public void Snap() => snapToTarget = true;
+
     protected override void OnEnable()
     {
         snapToTarget = true;

@@ -13,6 +13,7 @@ public sealed class Clock
     private double fixedTime;
     private double accumulator;
     private float timeScale = 1f;
+    private float playbackSpeed = 1f;
 
     /// <summary>Seconds of game time since the world started; stands still while <see cref="TimeScale"/> is 0.</summary>
     public float Time => (float)time;
@@ -53,6 +54,25 @@ public sealed class Clock
     public float FrameLength => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
 
     public bool InFixedStep { get; private set; }
+
+    /// <summary>
+    /// How many frames a window runs in the real time of one (1 plays at the game's pace, 2 twice as fast). Only the
+    /// host's pacing changes: every frame keeps its length, so a game watched fast plays exactly as at normal speed.
+    /// </summary>
+    public float PlaybackSpeed
+    {
+        get => playbackSpeed;
+        set => playbackSpeed = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    /// <summary>Game time owed to the physics steps: where the next step falls between this frame and the next.</summary>
+    public double FixedStepLag => accumulator;
+
+    /// <summary>
+    /// Puts the physics steps back in the phase <see cref="FixedStepLag"/> once read, so a replayed stretch of play
+    /// takes its steps on the same frames as the play it was recorded from.
+    /// </summary>
+    public void RestartFixedSteps(double lag) => accumulator = double.IsFinite(lag) ? Math.Clamp(lag, 0.0, MaximumDeltaTime) : 0.0;
 
     /// <summary>How far game time has moved past the last physics step, as a fraction of a step (for smooth drawing).</summary>
     public float FixedStepAlpha => (float)Math.Clamp(accumulator / FixedDeltaTime, 0.0, 1.0);

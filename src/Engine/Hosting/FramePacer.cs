@@ -22,10 +22,12 @@ public sealed class FramePacer
 
     /// <summary>
     /// Takes the real seconds since the last picture and returns the frames to run before the next one; the first call
-    /// always runs one, so the first picture has a frame to show.
+    /// always runs one, so the first picture has a frame to show. At a <paramref name="speed"/> above 1 real time counts
+    /// that many times over (a replay watched fast), and the catch-up limit grows with it.
     /// </summary>
-    public int FramesDue(double realSeconds, float frameLength)
+    public int FramesDue(double realSeconds, float frameLength, float speed = 1f)
     {
+        speed = float.IsFinite(speed) && speed > 0f ? speed : 1f;
         if (!started)
         {
             started = true;
@@ -33,13 +35,14 @@ public sealed class FramePacer
         }
         else if (double.IsFinite(realSeconds) && realSeconds > 0)
         {
-            owed += realSeconds;
+            owed += realSeconds * speed;
         }
 
+        var limit = (int)Math.Ceiling(MaxFramesPerPicture * speed);
         var due = (int)Math.Floor((owed + Slack) / frameLength);
-        if (due > MaxFramesPerPicture)
+        if (due > limit)
         {
-            due = MaxFramesPerPicture;
+            due = limit;
             owed = due * (double)frameLength;
         }
 

@@ -286,8 +286,13 @@ public abstract class Collider2D : Behaviour
             foreach (var fixture in fixtures)
             {
                 host.Body.Remove(fixture);
-                fixture.Tag = null;
             }
+        }
+
+        // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+        foreach (var fixture in fixtures)
+        {
+            fixture.Tag = null;
         }
 
         fixtures.Clear();

@@ -19,7 +19,6 @@ internal sealed class PhysicsBody
         Rigidbody = rigidbody;
         Body = physics.Aether.CreateBody(AetherConvert.PlanarPosition(host), AetherConvert.ZAngle(host.Rotation), rigidbody is null ? BodyType.Static : BodyType.Dynamic);
         Body.IgnoreCCD = true;
-        Body.Tag = this;
         MarkSynced();
     }
 

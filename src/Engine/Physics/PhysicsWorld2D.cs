@@ -99,19 +99,10 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     internal void RemoveRigidbody(Rigidbody2D rigidbody) => rigidbodies.Remove(rigidbody);
 
-    /// <summary>
-    /// Takes a body out of the world for good. The library keeps removed bodies and fixtures in its solver's and its
-    /// broad phase's scratch storage until it reuses the slots, so they let go of their objects here.
-    /// </summary>
     internal void RemoveBody(PhysicsBody body)
     {
         body.WakeTouchingBodies();
         Aether.Remove(body.Body);
-        body.Body.Tag = null;
-        foreach (var fixture in body.Body.FixtureList)
-        {
-            fixture.Tag = null;
-        }
     }
 
     internal void AddCollider(Collider2D collider) => colliders.Add(collider);

@@ -57,6 +57,12 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
     /// <summary>Adds to one counter; a completed achievement never moves again.</summary>
     public void UpdateAchievementData(AchievementType at, int addValue)
     {
+        // A run being watched happened before: it already counted.
+        if (Replays.ReplayDirector.Instance.Watching)
+        {
+            return;
+        }
+
         if (!achievementDataDic.TryGetValue(at, out var data))
         {
             Log.Error("该类型没有初始化数据 ： " + at);

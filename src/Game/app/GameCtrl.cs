@@ -8,6 +8,7 @@ using Game.Achievements;
 using Game.Audio;
 using Game.Character;
 using Game.Level;
+using Game.Replays;
 using Game.UI.Panels;
 
 namespace Game.App;
@@ -94,7 +95,8 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     /// <summary>Raises a group's best score; an equal or lower score changes nothing.</summary>
     public void UpdateGroupBestScore(int id, int bScore)
     {
-        if (groupBestScoreDic.GetValueOrDefault(id) >= bScore)
+        // A run being watched happened before: its score already counted.
+        if (groupBestScoreDic.GetValueOrDefault(id) >= bScore || ReplayDirector.Instance.Watching)
         {
             return;
         }
@@ -189,9 +191,10 @@ public sealed class GameCtrl : Singleton<GameCtrl>
     public void UpdateStartLevelBoundCollider(Transform startGameLevel, Vector2 size) =>
         UpdateBoundCollider(startGameLevel, size, startGameLevel, size);
 
-    /// <summary>Hides the character and stops the follow camera.</summary>
+    /// <summary>Hides the character and stops the follow camera; a run still in play is kept as left.</summary>
     public void LeaveGameMode()
     {
+        ReplayDirector.Instance.EndRun();
         curUnit?.GameObject.SetActive(false);
         if (followCamera is not null)
         {

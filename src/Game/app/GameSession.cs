@@ -12,6 +12,13 @@ public sealed class GameSession : WorldSystem
 
     public static GameStartOptions Current => World.Require().GetSystem<GameSession>().Options;
 
+    /// <summary>The session is over: a run still in play is kept, as left there.</summary>
+    public static void KeepRunInPlay(World world)
+    {
+        world.MakeCurrent();
+        EngineObject.FindObjectOfType<Replays.ReplayDirector>(includeInactive: true)?.EndRun();
+    }
+
     /// <summary>Logs where the session ended (frames, session time, game state, Quillo's and the camera's places), for tools that compare two runs.</summary>
     public static void LogEnd(World world, int frames)
     {

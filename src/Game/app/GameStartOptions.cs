@@ -21,6 +21,15 @@ public sealed record GameStartOptions
     /// <summary>The player's data folder (the command line's "--data-dir" or the user's); editor levels live in its "levels" folder.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>A kept run to play again once the start screen stands (the command line's "--replay" or "--input" of a run).</summary>
+    public Replays.RunRecording? Replay { get; init; }
+
+    /// <summary>True when <see cref="Replay"/> is watched (nothing is stored); false when it is played as scripted input.</summary>
+    public bool WatchReplay { get; init; }
+
+    /// <summary>Ends the session once the watched <see cref="Replay"/> is over (headless tools).</summary>
+    public bool QuitAfterReplay { get; init; }
+
     /// <summary>Shows the logo before the main scene; tests switch it off to reach the start screen at once.</summary>
     public bool Intro { get; init; } = true;
 }

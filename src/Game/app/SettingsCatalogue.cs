@@ -1,4 +1,5 @@
 using Game.Audio;
+using Game.Replays;
 using Game.Support.Util;
 
 namespace Game.App;
@@ -21,6 +22,8 @@ public static class SettingsCatalogue
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
     public const string ResetKeys = "ResetKeys";
+    public const string Ghosts = "Ghosts";
+    public const string DeathMarks = "DeathMarks";
 
     private static readonly Dictionary<string, SliderSetting> Sliders = new(StringComparer.Ordinal)
     {
@@ -36,6 +39,7 @@ public static class SettingsCatalogue
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
         [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
         [VSync] = new(() => PlayerSettings.VSync, on => PlayerSettings.VSync = on),
+        [DeathMarks] = new(() => ReplaySettings.ShowDeathMarks, on => ReplaySettings.ShowDeathMarks = on),
     };
 
     private static readonly Dictionary<string, ChoiceSetting> Choices = new(StringComparer.Ordinal)
@@ -48,6 +52,7 @@ public static class SettingsCatalogue
             [TextKeys.Settings_TouchAuto, TextKeys.Settings_TouchAlways, TextKeys.Settings_TouchNever],
             () => (int)PlayerSettings.TouchButtons,
             i => PlayerSettings.TouchButtons = (TouchButtonsMode)i),
+        [Ghosts] = new(ReplaySettings.GhostModeLabels, () => (int)ReplaySettings.GhostMode, i => ReplaySettings.GhostMode = (GhostMode)i),
     };
 
     private static readonly Dictionary<string, Action> Commands = new(StringComparer.Ordinal)

@@ -18,4 +18,5 @@ public enum SoundType
     Fall = 12,
     FallToGround = 13,
     SpineOut = 14,
+    Stomp = 15,
 }

@@ -86,6 +86,9 @@ public abstract class BaseMovement : Behaviour
     private float m_LastJumpTime = float.MinValue;
     private Vector2 tempRigV;
 
+    /// <summary>The tuning the template gave, which level events may change during a run.</summary>
+    private (float MoveSpeed, float JumpSpeed, int JumpCount, float GravityU, float GravityD) tuning;
+
     public bool CanControl
     {
         get => canControl;
@@ -210,8 +213,25 @@ public abstract class BaseMovement : Behaviour
     public virtual void Failed() => m_OnFailed.Invoke();
 
     /// <summary>The body and the box must sit on the character's own object; without them the movement stands still.</summary>
+    /// <summary>Back to the state a run starts in: the template's tuning, standing, no jump counted, facing right, in control.</summary>
+    public virtual void ResetForRun()
+    {
+        (m_MoveSpeed, m_JumpSpeed, m_JumpCount, m_GravityScaleU, m_GravityScaleD) = tuning;
+        canControl = true;
+        m_AimSpeed = 0f;
+        m_IsGrounded = true;
+        m_CurrentJumpCount = 0;
+        m_LastJumpTime = float.MinValue;
+        bodyRoot?.LocalScale = Vector3.One;
+        if (Rig is { } rig)
+        {
+            rig.gravityScale = m_GravityScaleD;
+        }
+    }
+
     protected override void Awake()
     {
+        tuning = (m_MoveSpeed, m_JumpSpeed, m_JumpCount, m_GravityScaleU, m_GravityScaleD);
         if (Rig is null || C2D is null)
         {
             Log.Error($"{GetType().Name} on {GameObject.Name}: needs a Rigidbody2D and a BoxCollider2D on the same object; the movement is off");

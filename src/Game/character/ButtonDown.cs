@@ -12,6 +12,9 @@ public sealed class ButtonDown : Behaviour, IPointerDownHandler, IPointerUpHandl
 {
     public VoidEvent onButtonDown = new();
 
+    /// <summary>Raised when the press ends, so a held jump button can be let go of like the key.</summary>
+    public VoidEvent onButtonUp = new();
+
     /// <summary>True from a press until the end of that frame; a second finger does not set it again before a release.</summary>
     public bool isButtonDown;
 
@@ -34,6 +37,7 @@ public sealed class ButtonDown : Behaviour, IPointerDownHandler, IPointerUpHandl
     {
         isButtonDown = false;
         isButtonUp = true;
+        onButtonUp.Invoke();
     }
 
     private IEnumerator ClearDownAtEndOfFrame()

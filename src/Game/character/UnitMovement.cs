@@ -6,12 +6,14 @@ using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
 using Game.Audio;
+using Game.Replays;
 
 namespace Game.Character;
 
 /// <summary>
-/// The player: the movement plus the desktop keyboard and the props level events put on the character. On the desktop
-/// the keyboard steers; the last direction pressed wins and releasing the jump key early cuts the jump short.
+/// The player: the movement plus the controls and the props level events put on the character. The keys, the gamepad
+/// and the on-screen buttons steer, through the run's controls (a replay's, when one plays); the last direction pressed
+/// wins and letting go of the jump early cuts the jump short.
 /// </summary>
 public sealed class UnitMovement : BaseMovement
 {
@@ -41,6 +43,9 @@ public sealed class UnitMovement : BaseMovement
 
     private float prevRTime = -1f;
 
+    /// <summary>The jump control on the last frame of play: a jump starts when it goes down, and is cut short when it comes up.</summary>
+    private bool jumpHeld;
+
     public bool InGrass
     {
         get => inGrass;
@@ -66,8 +71,6 @@ public sealed class UnitMovement : BaseMovement
             superObj?.SetActive(superState);
         }
     }
-
-    private static bool IsDesktop => Application.Platform is RuntimePlatform.LinuxPlayer or RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer;
 
     /// <summary>Cries one of the five fail sounds, then tells the scene.</summary>
     public override void Failed()
@@ -103,25 +106,46 @@ public sealed class UnitMovement : BaseMovement
     {
     }
 
+    /// <summary>Also takes the props level events put on the character away, and forgets the controls held.</summary>
+    public override void ResetForRun()
+    {
+        base.ResetForRun();
+        prevLTime = -1f;
+        prevRTime = -1f;
+        jumpHeld = false;
+        InGrass = false;
+        if (superState)
+        {
+            SuperState = false;
+        }
+
+        ShowDivingGlass(false);
+        ShowChili(false);
+        ShowLight2d(false);
+        ShowBody(true);
+        SetBodyColor(Color.White);
+    }
+
+    /// <summary>The controls are read only on frames of play: a paused frame neither steers nor counts, so the recording of a run holds everything that steered it.</summary>
     protected override void Update()
     {
-        if (IsDesktop && !isNpc)
+        if (!isNpc && Time.DeltaTime > 0f)
         {
-            ReadKeyboard();
+            Steer(ReplayDirector.Instance.ReadControls());
         }
 
         base.Update();
     }
 
     /// <summary>
-    /// Keys pressed in the same frame cancel out from the next frame on; releasing the later key while the earlier is
-    /// held stands still for one frame, because the left side compares with the right key's time of the frame before.
+    /// Controls held in the same frame cancel out from the next frame on; releasing the later one while the earlier is
+    /// held stands still for one frame, because the left side compares with the right control's time of the frame before.
     /// </summary>
-    private void ReadKeyboard()
+    private void Steer(HeroControls controls)
     {
         var now = Time.GameTime;
         float speed;
-        if (Input.GetAction(InputAction.Left))
+        if (controls.Left)
         {
             if (prevLTime < 0f)
             {
@@ -136,7 +160,7 @@ public sealed class UnitMovement : BaseMovement
             speed = 0f;
         }
 
-        if (Input.GetAction(InputAction.Right))
+        if (controls.Right)
         {
             if (prevRTime < 0f)
             {
@@ -154,12 +178,14 @@ public sealed class UnitMovement : BaseMovement
         }
 
         Move(speed);
-        if (Input.GetActionDown(InputAction.Jump))
+        var wasHeld = jumpHeld;
+        jumpHeld = controls.Jump;
+        if (jumpHeld && !wasHeld)
         {
             Jump();
         }
 
-        if (Input.GetActionUp(InputAction.Jump))
+        if (!jumpHeld && wasHeld)
         {
             SwitchGravityScale(false);
         }

@@ -6,6 +6,7 @@ using Game.Achievements;
 using Game.App;
 using Game.Audio;
 using Game.Character;
+using Game.Replays;
 
 namespace Game.Level;
 
@@ -33,12 +34,16 @@ public sealed class EventGameResult : Behaviour
             // Kept only here: a trap touched after the goal must not turn the coming result screen into a loss.
             gameResult = result;
             manager.StopRunClock();
+
+            // The run's end is taken where Quillo is now, before the death jump throws him.
             if (result)
             {
+                ReplayDirector.Instance.OnWin();
                 Win();
             }
             else
             {
+                ReplayDirector.Instance.OnLoss();
                 Lose();
             }
 

@@ -10,6 +10,7 @@ using Engine.Settings;
 using Game.Achievements;
 using Game.App;
 using Game.Character;
+using Game.Replays;
 using Game.Services.Ads;
 
 namespace Game.Level;
@@ -94,6 +95,8 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
             Log.Warning("PlayLevelManager: no background strip in the scene");
         }
 
+        // The run in play, if any, is kept as it stands before anything of it is cleared.
+        ReplayDirector.Instance.EndRun();
         backgroundCtrl?.InitBackground();
         var ctrl = GameCtrl.Instance;
         ctrl.ChangeGameState(EGameState.Game);
@@ -106,6 +109,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         var unit = ctrl.curUnit;
         unit?.Transform.SetParent(null, true);
         ResetPlayLevelManager();
+        ReplayDirector.Instance.BeginRun(glg);
         CreateNewLevel(UConst.Value_LevelStart)?.Transform.LocalPosition = Vector3.Zero;
         ctrl.playPanel?.Show();
         if (unit is not null)
@@ -113,7 +117,13 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
             PlaceUnitAtStart(unit);
         }
 
-        ctrl.followCamera?.Enabled = true;
+        if (ctrl.followCamera is { } follow)
+        {
+            // Every run's view starts on Quillo, wherever the last run left it.
+            follow.Enabled = true;
+            follow.Snap();
+        }
+
         runStartTime = Time.GameTime;
         runEndTime = null;
         CreateNextLevel();
@@ -210,7 +220,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     /// <summary>Stores the group as finished and advances its achievement.</summary>
     public void GroupComplete()
     {
-        if (curGameLevelGroup is null)
+        if (curGameLevelGroup is null || ReplayDirector.Instance.Watching)
         {
             return;
         }
@@ -245,6 +255,11 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     public void UpdateLevelShow(int id)
     {
+        if (ReplayDirector.Instance.Watching)
+        {
+            return;
+        }
+
         if (levelShowDic.TryGetValue(id, out var shown) && !shown)
         {
             levelShowDic[id] = true;
@@ -254,6 +269,11 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     public void UpdateLevelPass(int id)
     {
+        if (ReplayDirector.Instance.Watching)
+        {
+            return;
+        }
+
         if (levelPassDic.TryGetValue(id, out var passed) && !passed)
         {
             levelPassDic[id] = true;
@@ -264,6 +284,11 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     /// <summary>Keeps the shortest pass time; a negative stored time means none yet.</summary>
     public void UpdateLevelPassTime(int id, float passTime)
     {
+        if (ReplayDirector.Instance.Watching)
+        {
+            return;
+        }
+
         if (levelPassTimeDic.TryGetValue(id, out var best) && (best < 0f || passTime < best))
         {
             levelPassTimeDic[id] = passTime;
@@ -345,9 +370,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         unit.Transform.Position = unitStartPos;
         unit.GameObject.SetActive(true);
 
-        // A replay after a loss must not inherit the death jump, nor its drive or the loss of control.
-        unit.CanControl = true;
-        unit.Move(0f);
+        // A new run inherits nothing of the last: not the death jump, its drive or the loss of control, nor what level
+        // events did to the character. So a run plays the same whatever came before it.
+        unit.ResetForRun();
         if (unit.GetComponent<Rigidbody2D>() is { } body)
         {
             body.velocity = Vector2.Zero;
@@ -470,6 +495,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         clone.SetActive(true);
         level.levelId = GetLevelIdByName(name);
         gameLevelList.Add(level);
+        ReplayDirector.Instance.OnSegmentMade(level, name);
         return level;
     }
 
@@ -489,10 +515,12 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         gameLevelList.RemoveAt(0);
     }
 
+    /// <summary>The segment goes at the end of the frame, but leaves the world at once: a new run never meets it.</summary>
     private static void DeleteLevel(GameLevel level)
     {
         if (IsAlive(level.GameObject))
         {
+            level.GameObject.SetActive(false);
             Destroy(level.GameObject);
         }
     }

@@ -72,7 +72,17 @@ public sealed class MenuNavigation : Behaviour
 
     private void OnFocusChanged(bool focused)
     {
-        if (!focused)
+        if (focused)
+        {
+            return;
+        }
+
+        // A watched run stops where it is; pressing the pause button would start a paused one again.
+        if (Replays.ReplayDirector.Instance.Watching)
+        {
+            Replays.ReplayDirector.Instance.PauseWatching();
+        }
+        else
         {
             PressPauseDuringPlay();
         }

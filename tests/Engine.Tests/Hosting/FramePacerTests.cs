@@ -51,4 +51,19 @@ public sealed class FramePacerTests
         var after = Enumerable.Range(0, 60).Sum(_ => pacer.FramesDue(1.0 / 60, FrameLength));
         Assert.Equal(30, after);
     }
+
+    [Theory]
+    [InlineData(2f, 60)]
+    [InlineData(16f, 480)]
+    [InlineData(0f, 30)]
+    [InlineData(float.NaN, 30)]
+    public void A_faster_playback_runs_that_many_frames_in_a_second_of_real_time_and_catches_up_that_much_more(float speed, int framesInASecond)
+    {
+        var pacer = new FramePacer();
+        pacer.FramesDue(0, FrameLength, speed);
+
+        Assert.Equal(framesInASecond, Enumerable.Range(0, 60).Sum(_ => pacer.FramesDue(1.0 / 60, FrameLength, speed)));
+        var limit = (int)Math.Ceiling(FramePacer.MaxFramesPerPicture * (float.IsFinite(speed) && speed > 0f ? speed : 1f));
+        Assert.Equal(limit, pacer.FramesDue(5.0, FrameLength, speed));
+    }
 }

@@ -42,7 +42,7 @@ public sealed class AssetsUpToDateTests : IClassFixture<AssetsUpToDateTests.Fres
         string[] names =
         [
             "UIButton", "Ding", "Spring", "BGM_DuJuanYuanWuQu", "Coin", "Jump2", "Rocket", "Fail", "BrickBroken",
-            "Duang", "Cheer", "WinApplause", "Fall", "FallToGround", "SpineOut",
+            "Duang", "Cheer", "WinApplause", "Fall", "FallToGround", "SpineOut", "Stomp",
             "Failed0", "Failed1", "Failed2", "Failed3", "Failed4",
         ];
 

@@ -64,22 +64,25 @@ public sealed class FacingShotsTests : IDisposable
 
     private const float GameCameraSizeAtSixteenByNine = 5.002f;
 
-    /// <summary>The opaque colours of the pictures whose names start so, that no other world picture uses.</summary>
+    /// <summary>
+    /// The opaque colours of the pictures whose names start so, that no world picture of another creature uses: the
+    /// creature's other looks (a monster flat, or with spikes) share its colours.
+    /// </summary>
     private static HashSet<int> ColoursOnlyIn(string prefix)
     {
         var own = AllColoursOf(prefix);
-        own.ExceptWith(AllColoursOf(string.Empty, except: prefix));
+        own.ExceptWith(AllColoursOf(string.Empty, except: prefix.TrimEnd('_')));
         return own;
     }
 
-    /// <summary>The opaque colours of the world pictures whose names start with <paramref name="prefix"/> (and not with <paramref name="except"/>).</summary>
+    /// <summary>The opaque colours of the world pictures whose names start with <paramref name="prefix"/> (and do not hold <paramref name="except"/>).</summary>
     private static HashSet<int> AllColoursOf(string prefix, string? except = null)
     {
         var colours = new HashSet<int>();
         foreach (var file in Directory.GetFiles(Path.Combine(Resources.DefaultRoot, "Art"), "*.png", SearchOption.AllDirectories))
         {
             var name = Path.GetFileName(file);
-            if (!name.StartsWith(prefix, StringComparison.Ordinal) || (except is not null && name.StartsWith(except, StringComparison.Ordinal)))
+            if (!name.StartsWith(prefix, StringComparison.Ordinal) || (except is not null && name.Contains(except, StringComparison.Ordinal)))
             {
                 continue;
             }

@@ -17,7 +17,7 @@ public static class PromotionArt
         ("CoinCastle", "COIN CASTLE", "Art/Objects/Coin_0", 'V', 'v', 'k'),
         ("RocketPicnic", "ROCKET PICNIC", "Art/Objects/Rocket", 'u', 's', 'U'),
         ("SpringHop", "SPRING HOP", "Art/Objects/Spring_2", 'O', 'o', 'M'),
-        ("HatParade", "HAT PARADE", "Art/Character/HatMonster_0", 'Y', 'y', 'O'),
+        ("HatParade", "HAT PARADE", "_HatMonsterPortrait", 'Y', 'y', 'O'),
         ("MonsterMarch", "MONSTER MARCH", "Art/Character/Monster_0", 'v', 'p', 'V'),
         ("DeepDive", "DEEP DIVE", "Art/Objects/DivingGlasses", 'N', 'U', 'K'),
         ("HeavyDrop", "HEAVY DROP", "Art/Objects/Weight1000", 'g', 'W', 'G'),
@@ -56,7 +56,7 @@ public static class PromotionArt
         var slide = SlideWithBanner(art, "JOIN OUR QQ GROUP", 'U', 'N');
         var hero = art.Library.Pixels("Art/Character/Quillo_Idle_0").Scaled(2);
         var monster = art.Library.Pixels("Art/Character/Monster_0").Scaled(2);
-        var hatMonster = art.Library.Pixels("Art/Character/HatMonster_0").Scaled(2);
+        var hatMonster = art.Library.Pixels("_HatMonsterPortrait").Scaled(2);
         slide.Draw(hero, 22, 86 - hero.Height);
         slide.Draw(monster, 82, 86 - monster.Height);
         slide.Draw(hatMonster, 118, 86 - hatMonster.Height);

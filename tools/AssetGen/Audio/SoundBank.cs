@@ -71,6 +71,11 @@ public static class SoundBank
             new Tone(Wave.Square, 2400, 3400, 0.02, 0.16) { Duty = 0.25, DecayPower = 2.5, Volume = 0.3 },
             new Tone(Wave.Triangle, 300, 500, 0, 0.05) { Volume = 0.6 },
         ]),
+        ("Stomp", [
+            new Tone(Wave.Square, 620, 140, 0, 0.09) { Duty = 0.25, DecayPower = 1.4, Volume = 0.8 },
+            new Tone(Wave.Noise, 1400, 500, 0, 0.07) { DecayPower = 2, Volume = 0.5, NoiseSeed = 71 },
+            new Tone(Wave.Triangle, 260, 780, 0.07, 0.14) { DecayPower = 1.6, Volume = 0.7 },
+        ]),
         ("Failed0", [
             new Tone(Wave.Square, 880, 330, 0, 0.35) { Duty = 0.25, Hold = 0.05, DecayPower = 1.2, VibratoHz = 12, VibratoDepth = 0.04 },
         ]),

@@ -9,8 +9,9 @@ namespace Game.Scripting.Monsters;
 
 /// <summary>
 /// What both monsters share: walking at a fixed speed on the body once every per-frame update has run, facing the way
-/// it walks (the art faces left), turning, jumping off ground and being pushed. Standing monsters still fall and can be
-/// pushed; a walking one has its horizontal speed set again every frame. Meeting the player is left to the scene's triggers.
+/// it walks (the art faces left), turning, jumping off ground, being pushed and being squashed. Standing monsters still
+/// fall and can be pushed; a walking one has its horizontal speed set again every frame. Meeting the player is left to
+/// the scene's triggers.
 /// </summary>
 public abstract class WalkingMonster : Behaviour
 {
@@ -24,7 +25,11 @@ public abstract class WalkingMonster : Behaviour
     public MonsterMoveDir moveDir = MonsterMoveDir.Left;
     public bool moveOnStart;
 
+    /// <summary>How long a squashed monster lies flat before it is gone.</summary>
+    public float squashTime = 0.4f;
+
     private bool canMove = true;
+    private bool squashed;
     private Vector2 tempRigV;
     private float addForceX;
     private float addForceY;
@@ -62,6 +67,32 @@ public abstract class WalkingMonster : Behaviour
         {
             r2d.velocity = new Vector2(r2d.velocity.X, jumpSpeed);
         }
+    }
+
+    /// <summary>
+    /// Stomped flat: it stops where it is, nothing touches it any more, and after <see cref="squashTime"/> it is gone.
+    /// Its flat look is the scene's to show.
+    /// </summary>
+    public void Squash()
+    {
+        if (squashed)
+        {
+            return;
+        }
+
+        squashed = true;
+        CanMove(false);
+        if (r2d is not null)
+        {
+            r2d.isKinematic = true;
+        }
+
+        foreach (var shape in GetComponentsInChildren<Collider2D>())
+        {
+            shape.Enabled = false;
+        }
+
+        Destroy(GameObject, squashTime);
     }
 
     public void SetAddForceX(float x) => addForceX = x;
@@ -104,7 +135,7 @@ public abstract class WalkingMonster : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!canMove || r2d is null)
+        if (!canMove || squashed || r2d is null)
         {
             return;
         }

@@ -54,6 +54,28 @@ public static class TextKeys
     /// <summary>The message box's confirm label.</summary>
     public const string Btn_OK = "Btn_OK";
 
+    /// <summary>The result screen's button that watches the run just ended.</summary>
+    public const string Btn_WatchReplay = "Btn_WatchReplay";
+    public const string Watch_Title = "Watch_Title";
+    public const string Watch_Pause = "Watch_Pause";
+    public const string Watch_Play = "Watch_Play";
+    public const string Watch_Fast = "Watch_Fast";
+    public const string Watch_Normal = "Watch_Normal";
+    public const string Watch_Skip = "Watch_Skip";
+
+    /// <summary>The watched run's clock: the time shown and the run's end, in seconds.</summary>
+    public const string Watch_Clock = "Watch_Clock";
+    public const string Watch_Hint = "Watch_Hint";
+    public const string Replay_OldContent = "Replay_OldContent";
+    public const string Replay_Unreadable = "Replay_Unreadable";
+
+    /// <summary>The settings screen's rows for the ghosts of earlier attempts and the death marks.</summary>
+    public const string Settings_Ghosts = "Settings_Ghosts";
+    public const string Settings_DeathMarks = "Settings_DeathMarks";
+    public const string Ghosts_Off = "Ghosts_Off";
+    public const string Ghosts_Last = "Ghosts_Last";
+    public const string Ghosts_LastFive = "Ghosts_LastFive";
+
     public const string Info_Title = "Info_Title";
     public const string Info_Body = "Info_Body";
     public const string Info_UserAgreement = "Info_UserAgreement";
@@ -288,6 +310,8 @@ public static class TextKeys
         Editor_SaveQuestion, Editor_RestoreQuestion, Editor_OpenFailed, Editor_CannotWrite, Editor_ImportRefused,
         Editor_Imported, Editor_ClearedIn, Editor_NotClearedYet, Editor_EmptyHint, Editor_DropHint, TestResult_Cleared,
         TestResult_Fell, TestResult_Time,
+        Btn_WatchReplay, Watch_Title, Watch_Pause, Watch_Play, Watch_Fast, Watch_Normal, Watch_Skip, Watch_Clock, Watch_Hint,
+        Replay_OldContent, Replay_Unreadable, Settings_Ghosts, Settings_DeathMarks, Ghosts_Off, Ghosts_Last, Ghosts_LastFive,
         Privacy_Title, Privacy_Body, Privacy_PolicyLink, Privacy_AgreementLink, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         Btn_Settings, Btn_Quit, Btn_Yes, Btn_No, Quit_Question, Privacy_Goodbye, Group_LockedTip, Group_Best, Time_Seconds, Result_Time, Hint_Keys, Hint_Pad, Hint_Dismiss, Settings_Title, Settings_SoundSection, Settings_GameSection, Settings_ControlsSection, Settings_MusicVolume, Settings_SoundVolume, Settings_Music, Settings_Sound, Settings_MuteInBackground, Settings_Language, Settings_Fullscreen, Settings_VSync, Settings_TouchButtons, Settings_TouchAuto, Settings_TouchAlways, Settings_TouchNever, Settings_RunTimer, Settings_On, Settings_Off, Settings_Keyboard, Settings_Gamepad, Settings_PressKey, Settings_PressButton, Settings_Conflict, Settings_ResetKeys, Language_ChineseS, Language_ChineseT, Language_English,
         .. Enum.GetValues<Engine.Input.InputAction>().Select(a => string.Format(null, ActionName, a)),

@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.App;
 using Game.Character;
 using Game.Level;
+using Game.Replays;
 using Game.Support.Util;
 
 namespace Game.UI.Panels;
@@ -64,14 +65,23 @@ public sealed class PlayPanel : BasePanelUI
     {
         base.BtnEvent();
 
-        // The controls drive whichever character the game controller holds; the character lives outside this panel.
-        leftBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(-1f));
-        leftBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
-        rightBtnPress?.m_voidEvent.AddListener(() => Hero()?.Move(1f));
-        rightBtnPress?.m_ExitEvent.AddListener(() => Hero()?.Move(0f));
-        jumpButtonDown?.onButtonDown.AddListener(() => Hero()?.Jump());
+        // The buttons hold Quillo's controls like the keys do: the run reads them on its next frame and records them.
+        var director = ReplayDirector.Instance;
+        leftBtnPress?.OnDownEvent.AddListener(() => director.SetTouch(InputAction.Left, true));
+        leftBtnPress?.m_ExitEvent.AddListener(() => director.SetTouch(InputAction.Left, false));
+        rightBtnPress?.OnDownEvent.AddListener(() => director.SetTouch(InputAction.Right, true));
+        rightBtnPress?.m_ExitEvent.AddListener(() => director.SetTouch(InputAction.Right, false));
+        jumpButtonDown?.onButtonDown.AddListener(() => director.SetTouch(InputAction.Jump, true));
+        jumpButtonDown?.onButtonUp.AddListener(() => director.SetTouch(InputAction.Jump, false));
         pauseButton?.onClick.AddListener(() =>
         {
+            // A watched run pauses its playback instead of opening the menu.
+            if (ReplayDirector.Instance.Watching)
+            {
+                ReplayDirector.Instance.TogglePause();
+                return;
+            }
+
             // Only a run in play pauses: after the goal or a loss the result is on its way.
             if (GameCtrl.Instance.GameState != EGameState.Game)
             {
@@ -143,8 +153,6 @@ public sealed class PlayPanel : BasePanelUI
         }
     }
 
-    private static BaseMovement? Hero() => GameCtrl.Instance.curUnit;
-
     /// <summary>
     /// Auto shows the buttons once a finger or the mouse presses the play area, and hides them again at the next key,
     /// gamepad button or stick push.
@@ -164,7 +172,8 @@ public sealed class PlayPanel : BasePanelUI
             }
         }
 
-        var shown = mode == TouchButtonsMode.Always || (mode == TouchButtonsMode.Auto && touchButtonsShown);
+        // A watched run steers itself: its buttons are put away.
+        var shown = !ReplayDirector.Instance.Watching && (mode == TouchButtonsMode.Always || (mode == TouchButtonsMode.Auto && touchButtonsShown));
         foreach (var button in new[] { leftButton, rightButton, jumpButton })
         {
             if (button is not null && button.ActiveSelf != shown)

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.UI;
 using Game.App;
 using Game.Level;
+using Game.Replays;
 using Game.Support.Util;
 
 namespace Game.UI.Panels;
@@ -21,6 +22,9 @@ public sealed class ResultPanel : BasePanelUI
     public Button? mainButton;
     public Button? replayButton;
     public Button? continueButton;
+
+    /// <summary>Watches the run just ended again.</summary>
+    public Button? watchButton;
     public Text? resultText;
     public Text? failCountText;
     public Text? scoreText;
@@ -36,11 +40,18 @@ public sealed class ResultPanel : BasePanelUI
         mainButton?.onClick.AddListener(OnMainButtonPress);
         replayButton?.onClick.AddListener(OnReplayButtonPress);
         continueButton?.onClick.AddListener(OnContinueButtonPress);
+        watchButton?.onClick.AddListener(OnWatchButtonPress);
     }
 
     /// <summary>Shows a win or a loss. A loss is added to the fail total after the screen has read it.</summary>
     public void ShowResult(bool result)
     {
+        // A watched run ends back where it was watched from; its result is not the player's.
+        if (ReplayDirector.Instance.OnResultShowing())
+        {
+            return;
+        }
+
         gameResult = result;
         ShowLogic();
         if (!result)
@@ -60,6 +71,7 @@ public sealed class ResultPanel : BasePanelUI
         failRoot?.SetActive(!gameResult);
         continueButton?.GameObject.SetActive(gameResult);
         replayButton?.GameObject.SetActive(!gameResult);
+        watchButton?.GameObject.SetActive(ReplayDirector.Instance.LastKept is not null);
         if (gameResult)
         {
             SetResultText(TextKeys.Result_Win, WinColor);
@@ -121,6 +133,14 @@ public sealed class ResultPanel : BasePanelUI
     {
         PlayLevelManager.Instance.Replay();
         Hide();
+    }
+
+    private static void OnWatchButtonPress()
+    {
+        if (ReplayDirector.Instance.LastKept is { } run)
+        {
+            ReplayDirector.Instance.Play(run, watch: true, WatchExit.ResultScreen);
+        }
     }
 
     private void OnContinueButtonPress()
