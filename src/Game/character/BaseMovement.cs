@@ -301,17 +301,9 @@ public abstract class BaseMovement : Behaviour
             || CheckGroundFrom(new Vector2(p.X + half, p.Y + GROUND_CHECK_GAP));
     }
 
-    /// <summary>The hits are let go of once read: they hold colliders, which would keep a segment the chain dropped alive.</summary>
     private bool CheckGroundFrom(Vector2 from)
     {
         var count = Physics2D.RaycastNonAlloc(from, -Vector2.UnitY, GroundCheckHits, GroundCheckLength);
-        var grounded = IsGround(count);
-        Array.Clear(GroundCheckHits);
-        return grounded;
-    }
-
-    private bool IsGround(int count)
-    {
         if (jumpOnTrigger)
         {
             return count == GroundCheckHits.Length || (count == 1 && !IsSelf(GroundCheckHits[0]));
