@@ -22,8 +22,6 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
     /// <summary>The whole growth the measured runs may show, however many they are (QUILLO_SOAK_RUNS).</summary>
     private const long HeapGrowthBound = 256 * 1024;
 
-    /// <summary>Pools of the engine may hold on to what the last runs touched until they reuse it; nothing older.</summary>
-    private const int RecentRuns = 20;
 
     private const float FrameTime = 1f / 30f;
     private const string Plain = "Test/Level_TestFlat";
@@ -52,6 +50,10 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
             .Where(n => File.Exists(Path.Combine(Resources.DefaultRoot, "Level", n + ".yaml")))
             .ToList();
         var warmUp = 2 * designed.Count;
+
+        // Pools of the engine may hold on to what a segment's run touched until the segment is played again, which
+        // takes a round of every designed segment, each after a plain run; nothing older may stay.
+        var recentRuns = 2 * designed.Count;
         var runs = warmUp + CheckBudget.SoakRuns;
         var outcomes = new int[3];
         (long Heap, int Objects, int Tweens) baseline = default;
@@ -72,13 +74,13 @@ public sealed class SoakTests(ITestOutputHelper output) : IDisposable
         }
 
         var end = MeasureAtHome(game);
-        var old = made.Where(m => m.Run < runs - RecentRuns).ToList();
+        var old = made.Where(m => m.Run < runs - recentRuns).ToList();
         var oldRetained = old.Count(m => m.Segment.Target is not null);
 
         output.WriteLine($"{runs - warmUp} measured runs after {warmUp} to warm up: {outcomes[0]} won, {outcomes[1]} lost, {outcomes[2]} stuck");
         output.WriteLine($"heap after a full collection {baseline.Heap / 1024.0:F0} KiB -> {end.Heap / 1024.0:F0} KiB ({(end.Heap - baseline.Heap) / 1024.0:+0;-0} KiB, bound {HeapGrowthBound / 1024} KiB)");
         output.WriteLine($"scene objects {baseline.Objects} -> {end.Objects}, running tweens {baseline.Tweens} -> {end.Tweens}");
-        output.WriteLine($"{made.Count} segments made and destroyed; of the {old.Count} from before the last {RecentRuns} runs, {oldRetained} still in memory");
+        output.WriteLine($"{made.Count} segments made and destroyed; of the {old.Count} from before the last {recentRuns} runs, {oldRetained} still in memory");
         Assert.True(outcomes[0] > 0 && outcomes[1] > 0, "the soak must both win and lose");
         Assert.Equal(0, oldRetained);
         Assert.Equal((baseline.Objects, baseline.Tweens), (end.Objects, end.Tweens));

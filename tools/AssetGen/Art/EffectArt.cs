@@ -63,20 +63,25 @@ public static class EffectArt
         }
     }
 
-    /// <summary>Six 32×32 frames: a white flash, a fiery ball that grows, then grey smoke rings that thin away.</summary>
+    /// <summary>
+    /// Six 64×64 frames, as wide as the bomb's blast that kills: a white flash, a fiery ball that grows, then grey smoke
+    /// rings that thin away.
+    /// </summary>
     private static void BuildExplosion(ArtContext art)
     {
+        const int size = 64;
+        const double centre = size / 2.0;
         var random = new SeededRandom(77);
-        double[] radii = [5, 9, 12, 13, 14, 15];
+        double[] radii = [10, 18, 24, 27, 29, 31];
         for (var frame = 0; frame < radii.Length; frame++)
         {
-            var blast = new PixelCanvas(32, 32);
+            var blast = new PixelCanvas(size, size);
             var radius = radii[frame];
             var puffs = new List<(double X, double Y, double R)>();
             for (var i = 0; i < 7; i++)
             {
                 var angle = i * Math.PI * 2 / 7 + random.NextDouble() * 0.5;
-                puffs.Add((16 + Math.Cos(angle) * radius * 0.55, 16 + Math.Sin(angle) * radius * 0.55, radius * (0.42 + random.NextDouble() * 0.1)));
+                puffs.Add((centre + Math.Cos(angle) * radius * 0.55, centre + Math.Sin(angle) * radius * 0.55, radius * (0.42 + random.NextDouble() * 0.1)));
             }
 
             var (outer, middle, inner) = frame switch
@@ -96,10 +101,10 @@ public static class EffectArt
                 blast.Disc(x - r * 0.2, y - r * 0.2, r * 0.65, middle);
             }
 
-            blast.Disc(15, 15, radius * 0.35, inner);
+            blast.Disc(centre - 1, centre - 1, radius * 0.35, inner);
             if (frame >= 4)
             {
-                blast.Disc(16, 16, radius * (frame == 4 ? 0.45 : 0.75), PixelCanvas.Clear);
+                blast.Disc(centre, centre, radius * (frame == 4 ? 0.45 : 0.75), PixelCanvas.Clear);
             }
 
             blast.Outline(Shapes.Ink);
