@@ -12,8 +12,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a desktop window: a resizable window with vsync, the keyboard, mouse and first gamepad as input,
 /// the sound device (silent when there is none). The game advances in whole frames of the clock's frame length, as
-/// headless; real time decides how many run before each picture, and each picture shows the world blended between the
-/// last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
+/// headless; real time, at the clock's <see cref="Clock.PlaybackSpeed"/>, decides how many run before each picture, and each
+/// picture shows the world blended between the last two frames, so motion is smooth at the display's refresh. F11, Alt+Enter or the game toggles fullscreen, and
 /// the window opens where it last stood (<see cref="WindowKeeper"/>). Closing the window, dropping files on it and its
 /// focus reach the game through <see cref="HostEvents"/>. Only call this in a process that has a display: raylib
 /// cannot open a window without one.

@@ -7,8 +7,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws one picture of a world, back to front: the camera's background colour, the world through the camera (sprites
-/// by sorting order, particles, lights) where the frame blend has things, then the UI canvases. Tile maps and sprites
-/// share one sorting order; at equal order the tile map goes first.
+/// by sorting order, particles, lights, outlines) where the frame blend has things, then the UI canvases. Tile maps and
+/// sprites share one sorting order; at equal order the tile map goes first.
 /// </summary>
 internal sealed class WorldDrawer(FontAtlas font)
 {
@@ -21,10 +21,11 @@ internal sealed class WorldDrawer(FontAtlas font)
         Raylib.ClearBackground(camera is null ? Color.Black : QuadDrawer.ToRaylib(camera.backgroundColor with { A = 1f }));
         if (camera is not null && world.FindSystem<RenderRegistry>() is { } registry)
         {
-            var view = new WorldView(camera, blend.CentreOf(camera));
+            var view = new WorldView(camera, blend.CentreOf(camera) + camera.viewOffset);
             DrawMapsAndSprites(world, registry, view, blend);
             ParticleDrawer.Draw(registry, view);
             LightDrawer.Draw(registry, view, blend);
+            OutlineDrawer.Draw(world.FindSystem<OutlineList>(), view);
         }
 
         if (world.FindSystem<UISystem>() is { } uiSystem)

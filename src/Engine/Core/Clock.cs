@@ -56,8 +56,9 @@ public sealed class Clock
     public bool InFixedStep { get; private set; }
 
     /// <summary>
-    /// How many frames a window runs in the real time of one (1 plays at the game's pace, 2 twice as fast). Only the
-    /// host's pacing changes: every frame keeps its length, so a game watched fast plays exactly as at normal speed.
+    /// How many frames a window runs in the real time of one (1 plays at the game's pace, 2 twice as fast, 0.5 half as
+    /// fast). Only the host's pacing changes: every frame keeps its length, so a game watched fast or played slowed down
+    /// plays exactly as at normal speed.
     /// </summary>
     public float PlaybackSpeed
     {

@@ -22,8 +22,8 @@ public sealed class FramePacer
 
     /// <summary>
     /// Takes the real seconds since the last picture and returns the frames to run before the next one; the first call
-    /// always runs one, so the first picture has a frame to show. At a <paramref name="speed"/> above 1 real time counts
-    /// that many times over (a replay watched fast), and the catch-up limit grows with it.
+    /// always runs one, so the first picture has a frame to show. Real time counts <paramref name="speed"/> times over:
+    /// above 1 a replay watched fast (the catch-up limit grows with it), below 1 a game slowed down by the player.
     /// </summary>
     public int FramesDue(double realSeconds, float frameLength, float speed = 1f)
     {

@@ -13,6 +13,9 @@ public class Camera : Behaviour
 
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>How far the drawn view is shifted, in world units, without moving the camera or anything it looks at (a screen shake).</summary>
+    public Vector2 viewOffset;
+
     private int pixelWidth = 1280;
     private int pixelHeight = 720;
 

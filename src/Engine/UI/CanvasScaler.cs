@@ -13,6 +13,9 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>0 follows the screen's width, 1 its height, values between blend the two.</summary>
     public float matchWidthOrHeight;
 
+    /// <summary>An enlargement on top of fitting the screen (1: the layout's own size), for players who want a larger interface.</summary>
+    public float userScale = 1f;
+
     /// <summary>Screen pixels per canvas unit for a screen of this size.</summary>
     public float ScaleFactorFor(Vector2 screenSize)
     {
@@ -24,6 +27,6 @@ public sealed class CanvasScaler : Behaviour
         var byWidth = MathF.Log2(screenSize.X / referenceResolution.X);
         var byHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
         var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match));
+        return MathF.Pow(2f, byWidth + ((byHeight - byWidth) * match)) * Math.Clamp(userScale, 0.5f, 2f);
     }
 }

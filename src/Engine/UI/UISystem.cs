@@ -51,7 +51,7 @@ public sealed class UISystem : WorldSystem
             }
 
             canvas.Fit(ScreenSize);
-            LayOut(canvas.RectTransform);
+            LayOut(canvas.RectTransform, canvas.RectTransform.Rect.Size);
             CollectDrawItems(canvas.RectTransform, default, clipped: false);
         }
     }
@@ -96,13 +96,17 @@ public sealed class UISystem : WorldSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    private static void LayOut(RectTransform node)
+    private static void LayOut(RectTransform node, Vector2 canvasSize)
     {
         node.Refresh();
         var components = node.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled)
+            if (components[i] is FitInCanvas fit && fit.IsActiveAndEnabled)
+            {
+                fit.Fit(canvasSize);
+            }
+            else if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled)
             {
                 fitter.Fit();
             }
@@ -121,7 +125,7 @@ public sealed class UISystem : WorldSystem
         {
             if (children[i] is RectTransform child && child.GameObject.ActiveInHierarchy)
             {
-                LayOut(child);
+                LayOut(child, canvasSize);
             }
         }
 

@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Settings;
 using Game.App;
+using Game.Level;
 using Game.Support.Util;
 
 namespace Game.Achievements;
@@ -81,12 +82,20 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
         if (data.curValue >= data.conditionValue)
         {
             data.isComplete = true;
+            data.isAssisted = PlayLevelManager.Instance.RunAssists.Any;
+            if (data.isAssisted)
+            {
+                StoredSettings.SetInt(AssistedKey(at), 1);
+            }
+
             HaveNew = true;
             GameCtrl.Instance.achievementPushPanel?.Show(data);
         }
     }
 
     private static string CurValueKey(AchievementType at) => string.Format(null, UConst.Key_AchievementCurValue, (int)at);
+
+    private static string AssistedKey(AchievementType at) => string.Format(null, UConst.Key_AchievementAssisted, (int)at);
 
     private void InitData()
     {
@@ -112,6 +121,7 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
         Log.Info("condtion : " + data.conditionStr);
         data.curValue = StoredSettings.GetInt(CurValueKey(at), 0);
         data.isComplete = data.curValue >= conditionV;
+        data.isAssisted = data.isComplete && StoredSettings.GetInt(AssistedKey(at), 0) > 0;
         dataList.Add(data);
         return data;
     }

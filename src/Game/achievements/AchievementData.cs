@@ -12,6 +12,9 @@ public sealed class AchievementData
     public int curValue;
     public bool isComplete;
 
+    /// <summary>Completed in a run played with assists on: shown with the assisted mark.</summary>
+    public bool isAssisted;
+
     public AchievementData(AchievementType achievementType, int conditionValue)
     {
         this.achievementType = achievementType;

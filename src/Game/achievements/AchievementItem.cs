@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.UI;
 using Game.Support.Util;
+using Game.UI;
 
 namespace Game.Achievements;
 
@@ -34,7 +35,7 @@ public sealed class AchievementItem : Behaviour
         Log.Info("init achievement item");
         if (nameText is not null)
         {
-            nameText.text = ad.nameStr;
+            nameText.text = AssistMark.On(ad.nameStr, ad.isAssisted);
         }
 
         if (conditionText is not null)

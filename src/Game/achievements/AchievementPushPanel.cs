@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Support.Util;
+using Game.UI;
 
 namespace Game.Achievements;
 
@@ -62,7 +63,7 @@ public sealed class AchievementPushPanel : Behaviour
 
         if (achievementDesc is not null)
         {
-            achievementDesc.text = string.Format(null, DescriptionFormat, ad.nameStr, ad.conditionStr);
+            achievementDesc.text = string.Format(null, DescriptionFormat, AssistMark.On(ad.nameStr, ad.isAssisted), ad.conditionStr);
         }
 
         rootRect.GameObject.SetActive(true);

@@ -92,31 +92,47 @@ public sealed class GameCtrl : Singleton<GameCtrl>
 
     public int GetGroupBestScore(int id) => groupBestScoreDic.GetValueOrDefault(id);
 
-    /// <summary>Raises a group's best score; an equal or lower score changes nothing.</summary>
+    /// <summary>
+    /// Raises a group's best score, marked when the run had assists on; a lower score changes nothing, and an equal one
+    /// only takes the mark away when it was played without assists.
+    /// </summary>
     public void UpdateGroupBestScore(int id, int bScore)
     {
+        var best = groupBestScoreDic.GetValueOrDefault(id);
+        var assisted = PlayLevelManager.Instance.RunAssists.Any;
+
         // A run being watched happened before: its score already counted.
-        if (groupBestScoreDic.GetValueOrDefault(id) >= bScore || ReplayDirector.Instance.Watching)
+        if (best > bScore || (best == bScore && (assisted || bScore == 0)) || ReplayDirector.Instance.Watching)
         {
             return;
         }
 
         groupBestScoreDic[id] = bScore;
         StoredSettings.SetInt(string.Format(null, UConst.Key_GroupBestScore, id), bScore);
+        AssistSettings.MarkBest(string.Format(null, UConst.Key_GroupBestScoreAssisted, id), assisted);
     }
+
+    /// <summary>The group's best score was set with assists on.</summary>
+    public bool IsGroupBestScoreAssisted(int id) => AssistSettings.IsMarked(string.Format(null, UConst.Key_GroupBestScoreAssisted, id));
 
     /// <summary>The shortest finished run of a group in seconds; none before the group is first finished.</summary>
     public float? GetGroupBestTime(int id) =>
         StoredSettings.GetFloat(string.Format(null, UConst.Key_GroupBestTime, id), -1f) is var best && best > 0f && float.IsFinite(best) ? best : null;
 
-    /// <summary>Keeps a finished run's time when it beats the group's best.</summary>
+    /// <summary>Keeps a finished run's time when it beats the group's best (marked when the run had assists on); an equal time without assists takes the mark away.</summary>
     public void UpdateGroupBestTime(int id, float seconds)
     {
-        if (seconds > 0f && (GetGroupBestTime(id) is not { } best || seconds < best))
+        var assisted = PlayLevelManager.Instance.RunAssists.Any;
+        var best = GetGroupBestTime(id);
+        if (seconds > 0f && (best is null || seconds < best || (seconds == best && !assisted)) && !ReplayDirector.Instance.Watching)
         {
             StoredSettings.SetFloat(string.Format(null, UConst.Key_GroupBestTime, id), seconds);
+            AssistSettings.MarkBest(string.Format(null, UConst.Key_GroupBestTimeAssisted, id), assisted);
         }
     }
+
+    /// <summary>The group's best time was set with assists on.</summary>
+    public bool IsGroupBestTimeAssisted(int id) => AssistSettings.IsMarked(string.Format(null, UConst.Key_GroupBestTimeAssisted, id));
 
     public void AddFailCount(int count)
     {

@@ -7,7 +7,8 @@ namespace Game.App;
 /// <summary>
 /// The player's own settings from the settings screen, each stored under its key the moment it changes and each put
 /// into effect at once. A first launch has none stored and reads the defaults: everything at full volume, sound on in
-/// the background, the system's language, the on-screen buttons when a touch asks for them, no run timer.
+/// the background, the system's language, the on-screen buttons when a touch asks for them, no run timer, screen shake
+/// and flashes on, the on-screen buttons as drawn, the menus at their own size.
 /// </summary>
 public static class PlayerSettings
 {
@@ -18,6 +19,15 @@ public static class PlayerSettings
     public const string Key_TouchButtons = "Settings_TouchButtons";
     public const string Key_RunTimer = "Settings_RunTimer";
     public const string Key_VSync = "Settings_VSync";
+    public const string Key_ShakeAndFlashes = "Settings_ShakeAndFlashes";
+    public const string Key_TouchOpacity = "Settings_TouchOpacity";
+    public const string Key_UIScale = "Settings_UIScale";
+
+    /// <summary>The faintest the on-screen buttons may be: a button a player cannot see cannot be found.</summary>
+    public const float LeastTouchOpacity = 0.2f;
+
+    /// <summary>The sizes the menus and the play screen may be drawn at, in percent of their own layout.</summary>
+    public static IReadOnlyList<int> UIScales { get; } = [100, 110, 120, 130, 140, 150];
 
     /// <summary>Set once the first run's controls hint has been seen and dismissed.</summary>
     public const string Key_ControlsHintShown = "Settings_ControlsHintShown";
@@ -91,5 +101,32 @@ public static class PlayerSettings
     {
         get => StoredSetting.Switch(Key_VSync, true);
         set => StoredSetting.SetSwitch(Key_VSync, value);
+    }
+
+    /// <summary>The screen shakes and flashes at a blast or a death; off for players whom that troubles.</summary>
+    public static bool ShakeAndFlashes
+    {
+        get => StoredSetting.Switch(Key_ShakeAndFlashes, true);
+        set => StoredSetting.SetSwitch(Key_ShakeAndFlashes, value);
+    }
+
+    /// <summary>How opaque the on-screen buttons are drawn, from <see cref="LeastTouchOpacity"/> to 1 (as drawn).</summary>
+    public static float TouchOpacity
+    {
+        get => StoredSetting.Float(Key_TouchOpacity, 1f, LeastTouchOpacity, 1f);
+        set => StoredSettings.SetFloat(Key_TouchOpacity, Math.Clamp(value, LeastTouchOpacity, 1f));
+    }
+
+    /// <summary>The size of the menus and the play screen in percent, for large screens and poor eyesight.</summary>
+    public static int UIScale
+    {
+        get => StoredSetting.OneOf(Key_UIScale, 100, UIScales);
+        set
+        {
+            if (UIScales.Contains(value))
+            {
+                StoredSettings.SetInt(Key_UIScale, value);
+            }
+        }
     }
 }

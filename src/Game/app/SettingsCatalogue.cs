@@ -22,6 +22,12 @@ public static class SettingsCatalogue
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
     public const string ResetKeys = "ResetKeys";
+    public const string GameSpeed = "GameSpeed";
+    public const string ForgivingInput = "ForgivingInput";
+    public const string VisibleTells = "VisibleTells";
+    public const string ShakeAndFlashes = "ShakeAndFlashes";
+    public const string TouchOpacity = "TouchOpacity";
+    public const string UIScale = "UIScale";
     public const string Ghosts = "Ghosts";
     public const string DeathMarks = "DeathMarks";
 
@@ -29,6 +35,7 @@ public static class SettingsCatalogue
     {
         [MusicVolume] = new(() => PlayerSettings.MusicVolume, v => PlayerSettings.MusicVolume = v),
         [SoundVolume] = new(() => PlayerSettings.SoundVolume, v => PlayerSettings.SoundVolume = v),
+        [TouchOpacity] = new(() => PlayerSettings.TouchOpacity, v => PlayerSettings.TouchOpacity = v, PlayerSettings.LeastTouchOpacity),
     };
 
     private static readonly Dictionary<string, SwitchSetting> Switches = new(StringComparer.Ordinal)
@@ -39,6 +46,9 @@ public static class SettingsCatalogue
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
         [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
         [VSync] = new(() => PlayerSettings.VSync, on => PlayerSettings.VSync = on),
+        [ForgivingInput] = new(() => AssistSettings.ForgivingInput, on => AssistSettings.ForgivingInput = on),
+        [VisibleTells] = new(() => AssistSettings.VisibleTells, on => AssistSettings.VisibleTells = on),
+        [ShakeAndFlashes] = new(() => PlayerSettings.ShakeAndFlashes, on => PlayerSettings.ShakeAndFlashes = on),
         [DeathMarks] = new(() => ReplaySettings.ShowDeathMarks, on => ReplaySettings.ShowDeathMarks = on),
     };
 
@@ -52,6 +62,8 @@ public static class SettingsCatalogue
             [TextKeys.Settings_TouchAuto, TextKeys.Settings_TouchAlways, TextKeys.Settings_TouchNever],
             () => (int)PlayerSettings.TouchButtons,
             i => PlayerSettings.TouchButtons = (TouchButtonsMode)i),
+        [GameSpeed] = ChoiceSetting.Percentages(AssistSettings.GameSpeeds, () => AssistSettings.GameSpeed, v => AssistSettings.GameSpeed = v),
+        [UIScale] = ChoiceSetting.Percentages(PlayerSettings.UIScales, () => PlayerSettings.UIScale, v => PlayerSettings.UIScale = v),
         [Ghosts] = new(ReplaySettings.GhostModeLabels, () => (int)ReplaySettings.GhostMode, i => ReplaySettings.GhostMode = (GhostMode)i),
     };
 

@@ -1,8 +1,10 @@
 namespace Game.App;
 
-/// <summary>A setting between 0 and 1, shown as a slider.</summary>
-public sealed class SliderSetting(Func<float> get, Action<float> set)
+/// <summary>A setting between <see cref="Min"/> and 1, shown as a slider.</summary>
+public sealed class SliderSetting(Func<float> get, Action<float> set, float min = 0f)
 {
+    public float Min => min;
+
     public float Value
     {
         get => get();

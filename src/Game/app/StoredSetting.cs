@@ -47,6 +47,18 @@ public static class StoredSetting
         return value >= min && value <= max ? value : Damaged(key, defaultValue);
     }
 
+    /// <summary>A stored number that must be one of <paramref name="allowed"/>.</summary>
+    public static int OneOf(string key, int defaultValue, IReadOnlyList<int> allowed)
+    {
+        if (!StoredSettings.HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        var value = StoredSettings.GetInt(key, int.MinValue);
+        return allowed.Contains(value) ? value : Damaged(key, defaultValue);
+    }
+
     /// <summary>The stored text when <paramref name="isValid"/> accepts it; none when absent or damaged.</summary>
     public static string? Text(string key, Func<string, bool> isValid)
     {

@@ -14,6 +14,14 @@ public static class UConst
     /// <summary>Stored key, the shortest finished run of a group in seconds.</summary>
     public const string Key_GroupBestTime = "groupBestTime{0}";
     public const string Key_AchievementCurValue = "archieve{0}cur";
+
+    /// <summary>Stored keys: 1 while the best they stand beside was set in a run played with assists on.</summary>
+    public const string Key_LevelPassTimeAssisted = "levelPassTimeAssisted{0}";
+    public const string Key_GroupBestScoreAssisted = "groupBestScoreAssisted{0}";
+    public const string Key_GroupBestTimeAssisted = "groupBestTimeAssisted{0}";
+
+    /// <summary>Stored key: 1 when the achievement was completed in a run played with assists on.</summary>
+    public const string Key_AchievementAssisted = "archieve{0}assisted";
     public const string Key_AchievementNew = "archieveNew";
     public const string Key_Show_Privacy = "showPrivacy";
     public const string EnterGameNumber = "EnterGameNumber_u";

@@ -12,7 +12,9 @@ namespace Game.Character;
 /// The physics of running, jumping and landing. Running has no inertia: every physics step the horizontal velocity is
 /// overwritten with the aimed speed. A jump sets the vertical velocity; rising uses a light gravity scale and falling a
 /// heavy one, switched at the apex, which gives the short, snappy arc. The ground is probed right after every physics
-/// step, so a jump pressed in the frame after a landing already finds the ground under the new pose.
+/// step, so a jump pressed in the frame after a landing already finds the ground under the new pose. With forgiving
+/// input on (<see cref="ForgivingInput"/>), a jump pressed just before landing is kept for the landing and a first jump
+/// just after walking off a ledge still goes; off, a jump needs ground at the moment it is pressed.
 /// </summary>
 public abstract class BaseMovement : Behaviour
 {
@@ -23,6 +25,9 @@ public abstract class BaseMovement : Behaviour
 
     /// <summary>Right after take-off the rays still reach the ground; the counter must not clear then.</summary>
     private const float JumpCountClearDelay = 0.1f;
+
+    /// <summary>Frame times add up in floats: three frames of 1/30 s must count as 0.1 s.</summary>
+    private const float WindowSlack = 1e-4f;
 
     /// <summary>The scale of jumps made by level events; only a player jump or a key release ends it.</summary>
     private const float EventJumpGravityScale = 4f;
@@ -59,6 +64,14 @@ public abstract class BaseMovement : Behaviour
     [SerializeField]
     private float m_GroundCheckWidth = 0.35f;
 
+    /// <summary>With forgiving input on: a jump pressed this long before landing is kept and fires on landing.</summary>
+    [SerializeField]
+    private float m_JumpBufferTime = 0.1f;
+
+    /// <summary>With forgiving input on: a first jump this long after walking off a ledge is still allowed.</summary>
+    [SerializeField]
+    private float m_CoyoteTime = 0.1f;
+
     public VoidEvent m_OnJump = new();
 
     /// <summary>Every frame: running without rising or falling.</summary>
@@ -84,6 +97,9 @@ public abstract class BaseMovement : Behaviour
     private bool m_IsGrounded = true;
     private int m_CurrentJumpCount;
     private float m_LastJumpTime = float.MinValue;
+    private float m_LastGroundedTime = float.MinValue;
+    private float m_BufferedJumpTime = float.MinValue;
+    private bool m_BufferedJumpReleased;
     private Vector2 tempRigV;
 
     /// <summary>The tuning the template gave, which level events may change during a run.</summary>
@@ -121,6 +137,12 @@ public abstract class BaseMovement : Behaviour
 
     public bool IsGrounded => m_IsGrounded;
 
+    /// <summary>
+    /// The forgiving jump timing: a jump pressed up to <c>m_JumpBufferTime</c> before landing is kept for the landing,
+    /// and a first jump up to <c>m_CoyoteTime</c> after walking off a ledge still goes. Off, the rules stay exact.
+    /// </summary>
+    public bool ForgivingInput { get; set; }
+
     public float SpeedY => Rig?.velocity.Y ?? 0f;
 
     /// <summary>The box that places the ground probes.</summary>
@@ -152,15 +174,30 @@ public abstract class BaseMovement : Behaviour
         }
 
         var count = m_CurrentJumpCount;
-        if ((!m_IsGrounded && count == 0) || count >= m_JumpCount)
+        var onGround = m_IsGrounded || (ForgivingInput && count == 0 && Within(m_LastGroundedTime, m_CoyoteTime));
+        if ((!onGround && count == 0) || count >= m_JumpCount)
         {
+            if (ForgivingInput)
+            {
+                m_BufferedJumpTime = Time.GameTime;
+                m_BufferedJumpReleased = false;
+            }
+
             return;
         }
 
         m_CurrentJumpCount = count + 1;
+        m_BufferedJumpTime = float.MinValue;
         m_OnJump.Invoke();
         SwitchGravityScale(true);
         Launch(m_JumpSpeed);
+    }
+
+    /// <summary>The jump key let go: the rise is cut short, and a jump kept for the landing will be a short one.</summary>
+    public void ReleaseJump()
+    {
+        SwitchGravityScale(false);
+        m_BufferedJumpReleased = true;
     }
 
     /// <summary>A jump with a given speed, for level events; it falls under the fixed event scale all the way down.</summary>
@@ -222,6 +259,9 @@ public abstract class BaseMovement : Behaviour
         m_IsGrounded = true;
         m_CurrentJumpCount = 0;
         m_LastJumpTime = float.MinValue;
+        m_LastGroundedTime = float.MinValue;
+        m_BufferedJumpTime = float.MinValue;
+        m_BufferedJumpReleased = false;
         bodyRoot?.LocalScale = Vector3.One;
         if (Rig is { } rig)
         {
@@ -283,8 +323,38 @@ public abstract class BaseMovement : Behaviour
             {
                 m_CurrentJumpCount = 0;
             }
+
+            if (m_IsGrounded && m_CurrentJumpCount == 0)
+            {
+                m_LastGroundedTime = Time.GameTime;
+                JumpIfKeptForLanding();
+            }
         }
     }
+
+    /// <summary>Fires a jump pressed in the air just before this landing, when forgiving input is on.</summary>
+    private void JumpIfKeptForLanding()
+    {
+        if (m_BufferedJumpTime == float.MinValue)
+        {
+            return;
+        }
+
+        var kept = Within(m_BufferedJumpTime, m_JumpBufferTime) && ForgivingInput;
+        var released = m_BufferedJumpReleased;
+        m_BufferedJumpTime = float.MinValue;
+        if (kept)
+        {
+            Jump();
+            if (released)
+            {
+                SwitchGravityScale(false);
+            }
+        }
+    }
+
+    /// <summary>True while no more than <paramref name="window"/> seconds of game time have passed since <paramref name="since"/>.</summary>
+    private static bool Within(float since, float window) => Time.GameTime - since <= window + WindowSlack;
 
     private static bool IsPlayState() => GameCtrl.Instance.GameState is EGameState.Game or EGameState.Test;
 

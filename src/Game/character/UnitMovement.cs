@@ -131,7 +131,10 @@ public sealed class UnitMovement : BaseMovement
     {
         if (!isNpc && Time.DeltaTime > 0f)
         {
-            Steer(ReplayDirector.Instance.ReadControls());
+            var director = ReplayDirector.Instance;
+            var controls = director.ReadControls();
+            ForgivingInput = director.ForgivingInput;
+            Steer(controls);
         }
 
         base.Update();
@@ -187,7 +190,7 @@ public sealed class UnitMovement : BaseMovement
 
         if (!jumpHeld && wasHeld)
         {
-            SwitchGravityScale(false);
+            ReleaseJump();
         }
     }
 }

@@ -65,6 +65,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     private float runStartTime;
     private float? runEndTime;
+    private RunAssists runAssists = RunAssists.None;
 
     /// <summary>Designer override: when set, every randomly drawn segment is this template instead.</summary>
     public string testNextLevelName = string.Empty;
@@ -83,6 +84,9 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
     /// <summary>Seconds of game time since the run started; it stops when the run is won or lost, and while paused.</summary>
     public float RunSeconds => (runEndTime ?? Time.GameTime) - runStartTime;
+
+    /// <summary>The assists this run has been played with so far; a run that had one on at any moment keeps it.</summary>
+    public RunAssists RunAssists => runAssists;
 
     /// <summary>The segments alive now, oldest (leftmost) first.</summary>
     public IReadOnlyList<GameLevel> LiveLevels => gameLevelList;
@@ -126,6 +130,8 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
 
         runStartTime = Time.GameTime;
         runEndTime = null;
+        runAssists = AssistSettings.Current with { ForgivingInput = ReplayDirector.Instance.ForgivingAtStart };
+        Log.Info("assists: " + runAssists);
         CreateNextLevel();
     }
 
@@ -281,26 +287,47 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         }
     }
 
-    /// <summary>Keeps the shortest pass time; a negative stored time means none yet.</summary>
+    /// <summary>
+    /// Keeps the shortest pass time, marked when this run had assists on; a negative stored time means none yet. A run
+    /// without assists that equals an assisted best takes the mark away.
+    /// </summary>
     public void UpdateLevelPassTime(int id, float passTime)
     {
-        if (ReplayDirector.Instance.Watching)
+        if (ReplayDirector.Instance.Watching || !levelPassTimeDic.TryGetValue(id, out var best))
         {
             return;
         }
 
-        if (levelPassTimeDic.TryGetValue(id, out var best) && (best < 0f || passTime < best))
+        var assisted = runAssists.Any;
+        if (best < 0f || passTime < best)
         {
             levelPassTimeDic[id] = passTime;
             StoredSettings.SetFloat(string.Format(null, UConst.Key_LevelPassTime, id), passTime);
+            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), assisted);
+        }
+        else if (passTime == best && !assisted)
+        {
+            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), false);
         }
     }
+
+    /// <summary>The level's best pass time was set with assists on.</summary>
+    public bool IsLevelPassTimeAssisted(int id) => AssistSettings.IsMarked(string.Format(null, UConst.Key_LevelPassTimeAssisted, id));
 
     public bool IsLevelShow(int id) => levelShowDic.GetValueOrDefault(id);
 
     public bool isLevelPass(int id) => levelPassDic.GetValueOrDefault(id);
 
     public float LevelPassTime(int id) => levelPassTimeDic.GetValueOrDefault(id);
+
+    /// <summary>An assist turned on in play or in the pause menu counts for the run, even if it is turned off again.</summary>
+    protected override void Update()
+    {
+        if (curGameLevelGroup is not null && GameCtrl.Instance.GameState is EGameState.Game or EGameState.GamePause)
+        {
+            runAssists = runAssists.With(AssistSettings.Current with { ForgivingInput = ReplayDirector.Instance.ForgivingInput });
+        }
+    }
 
     protected override void Awake()
     {

@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Platform;
 using Engine.UI;
+using Game.App;
 
 namespace Game.Level;
 
 /// <summary>
 /// Chooses whether the canvas scales with the screen's width or its height: the one that keeps the reference layout on
-/// screen for this shape. A resized window chooses again.
+/// screen for this shape. A resized window chooses again. The player's interface size enlarges it on top.
 /// </summary>
 public sealed class UICanvasScaler : Behaviour
 {
@@ -51,6 +52,11 @@ public sealed class UICanvasScaler : Behaviour
         if (Screen.Width != fittedWidth || Screen.Height != fittedHeight)
         {
             Fit();
+        }
+
+        if (canvasScaler is not null)
+        {
+            canvasScaler.userScale = PlayerSettings.UIScale / 100f;
         }
     }
 

@@ -4,7 +4,8 @@ namespace Game.Replays;
 
 /// <summary>
 /// What steers Quillo on one run frame: the three controls held. A run's outcome depends on these and on nothing else
-/// the player does, so they are all a kept run needs to play again.
+/// the player does but the forgiving jump timing, which the recording keeps beside them, so they are all a kept run
+/// needs to play again.
 /// </summary>
 public readonly record struct HeroControls(bool Left, bool Right, bool Jump)
 {

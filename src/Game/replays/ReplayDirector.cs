@@ -65,6 +65,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private GameLevel? visitLevel;
     private SegmentVisit? visit;
     private bool fast;
+
+    /// <summary>The forgiving jump timing in force on this frame of the run: a replayed run's own, else the player's setting.</summary>
+    private bool forgiving;
     private int skipUntilFrame = -1;
 
     /// <summary>After a watch stopped midway the watched run's segments may still end it: no result of it counts.</summary>
@@ -93,6 +96,17 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
 
     /// <summary>The run being watched or played again, if any.</summary>
     public RunRecording? Replayed => playback?.Recording;
+
+    /// <summary>
+    /// Whether Quillo's jumps are forgiving on this frame: in a run, as it was when the run was played (so a kept run
+    /// lands every kept jump again), outside one as the player's setting says.
+    /// </summary>
+    public bool ForgivingInput => runActive ? forgiving : AssistSettings.ForgivingInput;
+
+    /// <summary>Whether the run just begun starts with forgiving jumps: a replayed run as it did, a live one as the setting says.</summary>
+    public bool ForgivingAtStart => playback is { } replayed
+        ? replayed.Recording.ForgivingChanges is [{ Frame: 0, On: true }, ..]
+        : AssistSettings.ForgivingInput;
 
     /// <summary>An on-screen button holds or lets go of one of Quillo's controls; the next frame of play reads it.</summary>
     public void SetTouch(InputAction action, bool isHeld)
@@ -134,6 +148,13 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         }
 
         var now = playback?.At(frame) ?? Live();
+        var forgivingNow = playback?.ForgivingAt(frame) ?? AssistSettings.ForgivingInput;
+        if (recording is not null && forgivingNow != (frame > 0 && forgiving))
+        {
+            recording.ForgivingChanges.Add(new RunRuleChange(frame, forgivingNow));
+        }
+
+        forgiving = forgivingNow;
         if (recording is not null)
         {
             foreach (var action in HeroControls.Actions)
@@ -200,6 +221,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         runStartFixedTime = world.Clock.FixedTime;
         madeSegments = 0;
         held = default;
+        forgiving = false;
         segmentNames.Clear();
         ClearGhosts();
         visitLevel = null;
@@ -274,6 +296,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
                 FillEnd(kept, RunOutcome.Left);
             }
 
+            kept.Assists = PlayLevelManager.Instance.RunAssists;
+
             Library.Keep(kept);
             LastKept = kept;
             Log.Info($"run kept: {kept.Outcome.ToString().ToLowerInvariant()} on run frame {kept.EndFrame} with {kept.Score} levels");
@@ -307,6 +331,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             SetPaused(false);
             fast = false;
             skipUntilFrame = -1;
+            World.Require().Clock.PlaybackSpeed = 1f;
             watchPanel?.Show();
         }
 

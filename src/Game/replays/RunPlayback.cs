@@ -5,6 +5,8 @@ public sealed class RunPlayback(RunRecording recording, bool watch)
 {
     private int next;
     private HeroControls held;
+    private int nextRule;
+    private bool forgiving;
 
     public RunRecording Recording { get; } = recording;
 
@@ -22,5 +24,18 @@ public sealed class RunPlayback(RunRecording recording, bool watch)
         }
 
         return held;
+    }
+
+    /// <summary>Whether the run's jumps were forgiving on a run frame; frames are asked in order.</summary>
+    public bool ForgivingAt(int frame)
+    {
+        var changes = Recording.ForgivingChanges;
+        while (nextRule < changes.Count && changes[nextRule].Frame <= frame)
+        {
+            forgiving = changes[nextRule].On;
+            nextRule++;
+        }
+
+        return forgiving;
     }
 }

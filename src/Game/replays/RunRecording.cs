@@ -7,8 +7,8 @@ namespace Game.Replays;
 
 /// <summary>
 /// One kept run: everything that decides how it plays (its random seed, group, segments in order, the content it was
-/// made with, where the physics steps stood when it began) and every change of Quillo's controls by run frame, plus
-/// his path through each segment for the ghosts and how the run ended. The file is an input script: its events count
+/// made with, where the physics steps stood when it began, when its jumps were forgiving) and every change of Quillo's
+/// controls by run frame, plus his path through each segment for the ghosts, how the run ended and the assists it used. The file is an input script: its events count
 /// seconds on the run's clock (run frames since the run began; paused frames are not counted) and everything else is
 /// in "#" comment lines.
 /// </summary>
@@ -26,6 +26,8 @@ public sealed class RunRecording
     private const string StartKey = "start:";
     private const string EndKey = "end:";
     private const string VisitKey = "visit:";
+    private const string ForgivingKey = "forgiving:";
+    private const string AssistsKey = "assists:";
 
     public int Seed { get; set; }
 
@@ -50,6 +52,12 @@ public sealed class RunRecording
     public double FirstReadLag { get; set; }
 
     public List<RunControlChange> Changes { get; } = [];
+
+    /// <summary>Where the forgiving jump timing was switched on or off; none: off throughout (as before it existed).</summary>
+    public List<RunRuleChange> ForgivingChanges { get; } = [];
+
+    /// <summary>The assists the run was played with, for the marks of an assisted run.</summary>
+    public App.RunAssists Assists { get; set; } = App.RunAssists.None;
 
     public List<SegmentVisit> Visits { get; } = [];
 
@@ -104,6 +112,12 @@ public sealed class RunRecording
             EndSegment.Length > 0 ? EndSegment : "-",
             Number(EndPlace.X, "0.00"),
             Number(EndPlace.Y, "0.00")));
+        Line(text, AssistsKey, Assists.ToString());
+        if (ForgivingChanges.Count > 0)
+        {
+            Line(text, ForgivingKey, string.Join(' ', ForgivingChanges.Select(c => c.Frame.ToString(CultureInfo.InvariantCulture) + (c.On ? ":on" : ":off"))));
+        }
+
         foreach (var visit in Visits)
         {
             text.Append("# ").Append(VisitKey).Append(' ').Append(visit.Segment).Append(' ')
@@ -260,6 +274,12 @@ public sealed class RunRecording
                 return ReadEnd(words);
             case VisitKey:
                 return ReadVisit(words);
+            case ForgivingKey:
+                return ReadRuleChanges(words, ForgivingChanges);
+            case AssistsKey:
+                // Only a mark: a line that cannot be read marks nothing.
+                Assists = App.RunAssists.Parse(value) ?? App.RunAssists.None;
+                return true;
             default:
                 // Other comments are the reader's notes.
                 return true;
@@ -282,6 +302,25 @@ public sealed class RunRecording
         Score = score;
         EndSegment = words[3] == "-" ? string.Empty : words[3];
         EndPlace = new Vector2((float)x, (float)y);
+        return true;
+    }
+
+    /// <summary>Rule changes as "frame:on" or "frame:off", in frame order.</summary>
+    private static bool ReadRuleChanges(string[] words, List<RunRuleChange> changes)
+    {
+        foreach (var word in words)
+        {
+            var parts = word.Split(':');
+            if (parts.Length != 2 || parts[1] is not ("on" or "off")
+                || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+                || (changes.Count > 0 && frame < changes[^1].Frame))
+            {
+                return false;
+            }
+
+            changes.Add(new RunRuleChange(frame, parts[1] == "on"));
+        }
+
         return true;
     }
 

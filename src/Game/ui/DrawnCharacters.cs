@@ -16,7 +16,7 @@ public static class DrawnCharacters
     /// The strings screens draw that come from the code rather than a language file: the achievement notice's line,
     /// and the level sizes the editor's messages write ("12 × 16").
     /// </summary>
-    public static IReadOnlyList<string> CodeFormats { get; } = [AchievementPushPanel.DescriptionFormat, "{0} × {1}", App.InputNames.Arrows];
+    public static IReadOnlyList<string> CodeFormats { get; } = [AchievementPushPanel.DescriptionFormat, "{0} × {1}", App.InputNames.Arrows, AssistMark.Separator];
 
     /// <summary>The characters, read from the current world's content; line breaks and other controls left out.</summary>
     public static SortedSet<int> Collect()

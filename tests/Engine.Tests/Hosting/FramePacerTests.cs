@@ -7,12 +7,15 @@ public sealed class FramePacerTests
     private const float FrameLength = 1f / 30f;
 
     [Theory]
-    [InlineData(60, 0.0)]
-    [InlineData(60, 0.002)]
-    [InlineData(144, 0.001)]
-    [InlineData(75, 0.003)]
-    [InlineData(30, 0.004)]
-    public void Frames_keep_to_real_time_and_every_picture_shows_a_later_moment_than_the_one_before(int pictureRate, double jitter)
+    [InlineData(60, 0.0, 1f)]
+    [InlineData(60, 0.002, 1f)]
+    [InlineData(144, 0.001, 1f)]
+    [InlineData(75, 0.003, 1f)]
+    [InlineData(30, 0.004, 1f)]
+    [InlineData(60, 0.002, 0.5f)]
+    [InlineData(144, 0.001, 0.7f)]
+    [InlineData(30, 0.004, 0.5f)]
+    public void Frames_keep_to_real_time_at_the_play_speed_and_every_picture_shows_a_later_moment_than_the_one_before(int pictureRate, double jitter, float speed)
     {
         var pacer = new FramePacer();
         var random = new Random(7);
@@ -24,7 +27,7 @@ public sealed class FramePacerTests
         {
             var seconds = (1.0 / pictureRate) + ((random.NextDouble() - 0.5) * 2 * jitter);
             real += seconds;
-            frames += pacer.FramesDue(seconds, FrameLength);
+            frames += pacer.FramesDue(seconds, FrameLength, speed);
             Assert.InRange(pacer.Blend, 0f, 1f);
 
             // What the picture shows: the moment between the last two frames the blend points at.
@@ -34,8 +37,9 @@ public sealed class FramePacerTests
             shown = moment;
         }
 
-        // The first picture's own frame, then one frame for every frame length of real time.
-        Assert.InRange(frames, (int)(real / FrameLength), (int)(real / FrameLength) + 2);
+        // The first picture's own frame, then one frame for every frame length of real time at the play speed.
+        var expected = (int)(real * speed / FrameLength);
+        Assert.InRange(frames, expected, expected + 2);
         Assert.True(stoodStill <= 1, $"{stoodStill} pictures showed the same moment as the one before");
     }
 

@@ -44,4 +44,42 @@ public sealed class CanvasScalerTests
         Assert.Equal(2f, scene.Canvas.ScaleFactor, 4);
         Assert.Equal(new UIRect(1300f, 0f, 200f, 200f), corner.ScreenRect);
     }
+
+    [Fact]
+    public void A_larger_user_scale_grows_the_canvas_and_what_fits_in_canvas_shrinks_back_only_as_far_as_the_screen_needs()
+    {
+        using var scene = new UIScene(1000f, 500f);
+        var scaler = scene.Canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.referenceResolution = new Vector2(1000f, 500f);
+        var small = Fitted("Small", new Vector2(300f, 200f));
+        var large = Fitted("Large", new Vector2(900f, 400f));
+        var screen = UIObject.Create("Screen", scene.Canvas.Transform);
+        screen.AnchorMin = Vector2.Zero;
+        screen.AnchorMax = Vector2.One;
+        screen.SizeDelta = Vector2.Zero;
+        var whole = screen.GameObject.AddComponent<FitInCanvas>();
+        (whole.margin, whole.layoutSize) = (0f, new Vector2(1000f, 500f));
+        scene.UI.UpdateLayout();
+        Assert.Equal((1f, 1f, 1f), (small.LocalScale.X, large.LocalScale.X, screen.LocalScale.X));
+
+        scaler.userScale = 1.5f;
+        scene.UI.UpdateLayout();
+
+        // The canvas is now 667 × 333 units: the small frame fits and grows with the scale, the large one is scaled
+        // down to the canvas less its margins, and the stretched screen keeps its 1000 × 500 arrangement, scaled to fit.
+        Assert.Equal(1.5f, scene.Canvas.ScaleFactor, 4);
+        Assert.Equal(1f, small.LocalScale.X);
+        Assert.Equal((666.67f - 32f) / 900f, large.LocalScale.X, 3);
+        Assert.Equal(new Vector2(1000f, 500f), screen.Rect.Size);
+        Assert.Equal(1f / 1.5f, screen.LocalScale.X, 3);
+        Assert.Equal(new UIRect(0f, 0f, 1000f, 500f), screen.ScreenRect);
+
+        RectTransform Fitted(string name, Vector2 size)
+        {
+            var rect = UIObject.Create(name, scene.Canvas.Transform);
+            rect.SizeDelta = size;
+            rect.GameObject.AddComponent<FitInCanvas>();
+            return rect;
+        }
+    }
 }

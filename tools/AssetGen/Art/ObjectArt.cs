@@ -68,21 +68,24 @@ public static class ObjectArt
         return wire;
     }
 
-    /// <summary>The faint dotted outline of a box that is there but not shown: a head from below makes it appear.</summary>
+    /// <summary>
+    /// The faint dotted outline of a box that is there but not shown: a head from below makes it appear. The dots are
+    /// darker than the sky behind them, so they show to every eye and not only by their colour.
+    /// </summary>
     private static PixelCanvas HiddenBoxHint()
     {
         var hint = new PixelCanvas(16, 16);
         for (var i = 1; i < 15; i += 2)
         {
-            hint[i, 0] = '3';
-            hint[i, 15] = '3';
-            hint[0, i] = '3';
-            hint[15, i] = '3';
+            hint[i, 0] = 'G';
+            hint[i, 15] = 'G';
+            hint[0, i] = 'G';
+            hint[15, i] = 'G';
         }
 
         foreach (var (x, y) in new[] { (0, 0), (15, 0), (0, 15), (15, 15) })
         {
-            hint[x, y] = '4';
+            hint[x, y] = 'k';
         }
 
         foreach (var (x, y) in new[] { (5, 5), (10, 9), (7, 11) })

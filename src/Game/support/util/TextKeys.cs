@@ -276,6 +276,31 @@ public static class TextKeys
     public const string Settings_PressButton = "Settings_PressButton";
     public const string Settings_Conflict = "Settings_Conflict";
     public const string Settings_ResetKeys = "Settings_ResetKeys";
+    public const string Settings_AssistSection = "Settings_AssistSection";
+    public const string Settings_ComfortSection = "Settings_ComfortSection";
+    public const string Settings_GameSpeed = "Settings_GameSpeed";
+    public const string Settings_ForgivingInput = "Settings_ForgivingInput";
+    public const string Settings_VisibleTells = "Settings_VisibleTells";
+    public const string Settings_ShakeAndFlashes = "Settings_ShakeAndFlashes";
+    public const string Settings_TouchOpacity = "Settings_TouchOpacity";
+    public const string Settings_UIScale = "Settings_UIScale";
+
+    /// <summary>A best or an achievement earned with assists on; {0} is what was earned.</summary>
+    public const string Assist_Marked = "Assist_Marked";
+
+    /// <summary>The same where there is little room (a level tile, a group button): {0} and a star the overview explains.</summary>
+    public const string Assist_MarkedShort = "Assist_MarkedShort";
+
+    /// <summary>The level overview's note on the star, shown while a tile has one.</summary>
+    public const string AllLevels_AssistLegend = "AllLevels_AssistLegend";
+
+    /// <summary>The result screen's line for an assisted run; {0} lists the assists it used.</summary>
+    public const string Result_Assists = "Result_Assists";
+
+    /// <summary>The assists in that list; {0} of the speed is its percentage ("70%").</summary>
+    public const string Assist_Speed = "Assist_Speed";
+    public const string Assist_Forgiving = "Assist_Forgiving";
+    public const string Assist_Tells = "Assist_Tells";
 
     /// <summary>Each language by its own name, the same in every file.</summary>
     public const string Language_ChineseS = "Language_ChineseS";
@@ -314,6 +339,9 @@ public static class TextKeys
         Replay_OldContent, Replay_Unreadable, Settings_Ghosts, Settings_DeathMarks, Ghosts_Off, Ghosts_Last, Ghosts_LastFive,
         Privacy_Title, Privacy_Body, Privacy_PolicyLink, Privacy_AgreementLink, Privacy_Accept, Privacy_Refuse, Ads_Label, Ads_JoinGroup, Ads_FreePlay,
         Btn_Settings, Btn_Quit, Btn_Yes, Btn_No, Quit_Question, Privacy_Goodbye, Group_LockedTip, Group_Best, Time_Seconds, Result_Time, Hint_Keys, Hint_Pad, Hint_Dismiss, Settings_Title, Settings_SoundSection, Settings_GameSection, Settings_ControlsSection, Settings_MusicVolume, Settings_SoundVolume, Settings_Music, Settings_Sound, Settings_MuteInBackground, Settings_Language, Settings_Fullscreen, Settings_VSync, Settings_TouchButtons, Settings_TouchAuto, Settings_TouchAlways, Settings_TouchNever, Settings_RunTimer, Settings_On, Settings_Off, Settings_Keyboard, Settings_Gamepad, Settings_PressKey, Settings_PressButton, Settings_Conflict, Settings_ResetKeys, Language_ChineseS, Language_ChineseT, Language_English,
+        Settings_AssistSection, Settings_ComfortSection, Settings_GameSpeed, Settings_ForgivingInput, Settings_VisibleTells,
+        Settings_ShakeAndFlashes, Settings_TouchOpacity, Settings_UIScale, Assist_Marked, Assist_MarkedShort, AllLevels_AssistLegend, Result_Assists, Assist_Speed,
+        Assist_Forgiving, Assist_Tells,
         .. Enum.GetValues<Engine.Input.InputAction>().Select(a => string.Format(null, ActionName, a)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementName, t)),
         .. AchievementsWithTexts.Select(t => string.Format(null, AchievementCondition, t)),

@@ -27,6 +27,9 @@ public sealed class AllLevelItem : Behaviour
 
     public int Id => id;
 
+    /// <summary>The tile shows a best time set with assists on, starred.</summary>
+    public bool IsTimeAssisted { get; private set; }
+
     public void Init(int levelId)
     {
         id = levelId;
@@ -41,11 +44,13 @@ public sealed class AllLevelItem : Behaviour
         lockText?.GameObject.SetActive(!isShow);
         iconImage?.GameObject.SetActive(isShow);
         var best = PlayLevelManager.Instance.LevelPassTime(levelId);
+        IsTimeAssisted = isShow && best >= 0f && PlayLevelManager.Instance.IsLevelPassTimeAssisted(levelId);
         if (timeText is not null)
         {
             timeText.GameObject.SetActive(isShow && best >= 0f);
-            timeText.text = Game.Support.Util.Localization.Instance.GetFormatString(
-                Game.Support.Util.TextKeys.Time_Seconds, best.ToString("0.0", CultureInfo.InvariantCulture));
+            timeText.text = AssistMark.Short(
+                Game.Support.Util.Localization.Instance.GetFormatString(Game.Support.Util.TextKeys.Time_Seconds, best.ToString("0.0", CultureInfo.InvariantCulture)),
+                IsTimeAssisted);
         }
         if (iconImage is not null && levelPictures.Length > 0)
         {

@@ -5,8 +5,8 @@ using Game.Level;
 namespace Game.UI.Panels;
 
 /// <summary>
-/// The overview of all designed levels: one tile per level, showing whether it has been reached and passed. The tiles
-/// are made on first need and refreshed on every showing.
+/// The overview of all designed levels: one tile per level, showing whether it has been reached and passed and its best
+/// time (starred when set with assists on). The tiles are made on first need and refreshed on every showing.
 /// </summary>
 public sealed class AllLevelPanel : BasePanelUI
 {
@@ -14,6 +14,9 @@ public sealed class AllLevelPanel : BasePanelUI
     public GameObject? levelItemPrefab;
     public Transform? gridTsf;
     public List<AllLevelItem> levelItems = [];
+
+    /// <summary>Explains the star of a best time set with assists on; shown while a tile has one.</summary>
+    public GameObject? assistLegend;
 
     public override void Init()
     {
@@ -51,6 +54,8 @@ public sealed class AllLevelPanel : BasePanelUI
 
             levelItems[i].Init(levels[i].id);
         }
+
+        assistLegend?.SetActive(levelItems.Exists(item => item.IsTimeAssisted));
     }
 
     private AllLevelItem? CreateAllLevelItem()

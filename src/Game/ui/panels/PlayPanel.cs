@@ -16,7 +16,7 @@ namespace Game.UI.Panels;
 /// <summary>
 /// The in-game heads-up display: a progress path whose length grows with the group's size, the hero's marker that
 /// moves along it as levels are passed, the "passed/levels" counter, the run's time when the player asked for it, the
-/// on-screen controls (shown as the settings say) and the pause button. The first run ever shows the controls once,
+/// on-screen controls (shown and as opaque as the settings say) and the pause button. The first run ever shows the controls once,
 /// for the keys or the gamepad, whichever the player used last, until any key is pressed.
 /// </summary>
 public sealed class PlayPanel : BasePanelUI
@@ -45,8 +45,15 @@ public sealed class PlayPanel : BasePanelUI
     public GameObject? controlsHint;
     public Text? controlsHintText;
 
+    /// <summary>The play screen's flash of a blast or a death.</summary>
+    public ScreenFlash? flash;
+
     private bool touchButtonsShown;
     private int hintShownFrame;
+
+    /// <summary>The on-screen buttons' pictures with the opacity each was drawn with, for the player's opacity setting.</summary>
+    private readonly List<(Graphic Graphic, float Alpha)> touchGraphics = [];
+    private float touchOpacity = 1f;
 
     private int levelCount;
     private int curFinishLevelCount;
@@ -180,6 +187,29 @@ public sealed class PlayPanel : BasePanelUI
             {
                 button.SetActive(shown);
             }
+        }
+
+        ApplyTouchOpacity(PlayerSettings.TouchOpacity);
+    }
+
+    private void ApplyTouchOpacity(float opacity)
+    {
+        if (touchGraphics.Count == 0)
+        {
+            foreach (var button in new[] { leftButton, rightButton, jumpButton })
+            {
+                touchGraphics.AddRange(button?.GetComponentsInChildren<Graphic>(includeInactive: true).Select(g => (g, g.Color.A)) ?? []);
+            }
+        }
+        else if (opacity == touchOpacity)
+        {
+            return;
+        }
+
+        touchOpacity = opacity;
+        foreach (var (graphic, alpha) in touchGraphics)
+        {
+            graphic.Color = graphic.Color with { A = alpha * opacity };
         }
     }
 

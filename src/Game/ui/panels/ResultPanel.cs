@@ -10,7 +10,8 @@ namespace Game.UI.Panels;
 
 /// <summary>
 /// The end-of-run screen over the play screen: the outcome, after a loss the fail total and the score line, the run's
-/// time and the group's best; home, replay after a loss, continue with the next group after a win. The focus starts
+/// time and the group's best, the assists the run used (bests set with them are marked); home, replay after a loss,
+/// continue with the next group after a win. The focus starts
 /// on what a player most likely wants next: Replay after a loss, Next after a win (Home after the last group).
 /// </summary>
 public sealed class ResultPanel : BasePanelUI
@@ -33,6 +34,9 @@ public sealed class ResultPanel : BasePanelUI
 
     public GameObject? failRoot;
     public Text? timeText;
+
+    /// <summary>Names the assists the run was played with; hidden for a run without any.</summary>
+    public Text? assistText;
 
     public override void BtnEvent()
     {
@@ -68,6 +72,7 @@ public sealed class ResultPanel : BasePanelUI
     {
         var level = PlayLevelManager.Instance;
         ShowTime(level);
+        ShowAssists(level.RunAssists);
         failRoot?.SetActive(!gameResult);
         continueButton?.GameObject.SetActive(gameResult);
         replayButton?.GameObject.SetActive(!gameResult);
@@ -89,8 +94,11 @@ public sealed class ResultPanel : BasePanelUI
 
         if (scoreText is not null)
         {
-            var best = ctrl.GetGroupBestScore(level.curGameLevelGroup?.groupId ?? 0);
-            scoreText.text = Localization.Instance.GetFormatString(TextKeys.Result_Score, level.FinishLevelCount, level.TargetFinishLevelCount, best);
+            var groupId = level.curGameLevelGroup?.groupId ?? 0;
+            var best = ctrl.GetGroupBestScore(groupId);
+            scoreText.text = AssistMark.On(
+                Localization.Instance.GetFormatString(TextKeys.Result_Score, level.FinishLevelCount, level.TargetFinishLevelCount, best),
+                ctrl.IsGroupBestScoreAssisted(groupId));
         }
     }
 
@@ -101,8 +109,21 @@ public sealed class ResultPanel : BasePanelUI
             return;
         }
 
-        var best = GameCtrl.Instance.GetGroupBestTime(level.curGameLevelGroup?.groupId ?? 0);
-        timeText.text = Localization.Instance.GetFormatString(TextKeys.Result_Time, RunTime.Format(level.RunSeconds), best is { } b ? RunTime.Format(b) : "-");
+        var groupId = level.curGameLevelGroup?.groupId ?? 0;
+        var best = GameCtrl.Instance.GetGroupBestTime(groupId);
+        var bestText = best is { } b ? AssistMark.On(RunTime.Format(b), GameCtrl.Instance.IsGroupBestTimeAssisted(groupId)) : "-";
+        timeText.text = Localization.Instance.GetFormatString(TextKeys.Result_Time, RunTime.Format(level.RunSeconds), bestText);
+    }
+
+    private void ShowAssists(RunAssists assists)
+    {
+        if (assistText is null)
+        {
+            return;
+        }
+
+        assistText.GameObject.SetActive(assists.Any);
+        assistText.text = assists.Any ? AssistMark.Describe(assists) : string.Empty;
     }
 
     private void SetResultText(string key, Color color)

@@ -65,7 +65,7 @@ public sealed class StartPanelGroupBtn : Behaviour
         if (bestText is not null)
         {
             bestText.GameObject.SetActive(isOpen && best > 0);
-            bestText.text = texts.GetFormatString(TextKeys.Group_Best, best, glg.levelCount);
+            bestText.text = AssistMark.Short(texts.GetFormatString(TextKeys.Group_Best, best, glg.levelCount), ctrl.IsGroupBestScoreAssisted(glg.groupId));
         }
     }
 

@@ -9,7 +9,8 @@ using Game.Support.Util;
 namespace Game.UI.Panels;
 
 /// <summary>
-/// The controls over a watched run: pause and go on, twice the speed, skip to just before the end, and back. The keys
+/// The controls over a watched run: pause and go on, twice the speed, skip to just before the end, and back, with the
+/// assists the run was played with when it had any. The keys
 /// work too: Pause or Jump pauses, Right switches the speed, Down skips, Back stops. The play screen puts Quillo's own buttons
 /// away meanwhile: the run steers itself.
 /// </summary>
@@ -22,6 +23,12 @@ public sealed class WatchPanel : BasePanelUI
     public Text? pauseLabel;
     public Text? speedLabel;
     public Text? clockText;
+
+    /// <summary>The line naming the assists the watched run was played with; hidden for a run without any.</summary>
+    public GameObject? assistLine;
+    public Text? assistText;
+
+    private RunRecording? describedRun;
 
     public override bool TakesKeys => true;
 
@@ -79,6 +86,13 @@ public sealed class WatchPanel : BasePanelUI
         var texts = Localization.Instance;
         pauseLabel?.text = texts.GetString(director.Paused ? TextKeys.Watch_Play : TextKeys.Watch_Pause);
         speedLabel?.text = texts.GetString(director.Fast ? TextKeys.Watch_Normal : TextKeys.Watch_Fast);
+        if (director.Replayed is { } watched && watched != describedRun)
+        {
+            describedRun = watched;
+            assistLine?.SetActive(watched.Assists.Any);
+            assistText?.text = watched.Assists.Any ? AssistMark.Describe(watched.Assists) : string.Empty;
+        }
+
         if (clockText is not null && director.Replayed is { } run)
         {
             var frameLength = World.Require().Clock.FrameLength;

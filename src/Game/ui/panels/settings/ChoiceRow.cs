@@ -24,7 +24,7 @@ public sealed class ChoiceRow : SettingsRow
         base.Refresh();
         if (setting is not null)
         {
-            SetText(valueText, Localization.Instance.GetString(setting.OptionKeys[Math.Clamp(setting.Index, 0, setting.OptionKeys.Count - 1)]));
+            SetText(valueText, setting.Label(setting.Index));
         }
     }
 

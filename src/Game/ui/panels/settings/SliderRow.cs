@@ -34,6 +34,7 @@ public sealed class SliderRow : SettingsRow
             return false;
         }
 
+        slider.minValue = setting.Min;
         slider.onValueChanged.AddListener(value =>
         {
             setting.Value = value;
