@@ -137,6 +137,8 @@ public sealed class MenuNavigation : Behaviour
             {
                 events.Submit();
             }
+
+            SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Pause))
         {
@@ -145,6 +147,9 @@ public sealed class MenuNavigation : Behaviour
             {
                 front.GoBack();
             }
+
+            SpendPress(InputAction.Back);
+            SpendPress(InputAction.Pause);
         }
     }
 
@@ -182,12 +187,20 @@ public sealed class MenuNavigation : Behaviour
         else if (Input.GetActionDown(InputAction.Confirm) && keysInUse && events.Focused is { } focused && events.IsReachable(focused))
         {
             events.Submit();
+            SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back))
         {
             front.GoBack();
+            SpendPress(InputAction.Back);
         }
     }
+
+    /// <summary>
+    /// The press a menu took is used up: whatever the chosen button opened (a watched run, a run of play, the editor)
+    /// does not read it as its own pause, jump or back, not even while it is still held.
+    /// </summary>
+    private static void SpendPress(InputAction action) => World.Require().GetSystem<InputSystem>().SpendPress(action);
 
     /// <summary>True when the focus is on a button a player can reach; else the first reachable button takes it.</summary>
     private static bool FocusReachable(EventSystem events)
