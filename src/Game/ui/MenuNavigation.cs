@@ -12,8 +12,9 @@ namespace Game.UI;
 /// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls.
 /// During play only Pause and Restart count, because Jump and Confirm share the gamepad's south button: Pause presses
 /// the play screen's pause button, and so does the window losing the focus. Restart starts the run again at once, from
-/// play, the pause menu or the result screen. The focus frame marks the focused button once the keys are in use, and
-/// goes away when the mouse is.
+/// play, the pause menu or the result screen. A press the menu takes is used up, so whatever the chosen button opens (a
+/// watched run, a run of play, the editor) does not read it as its own pause, jump or back while it is still held. The
+/// focus frame marks the focused button once the keys are in use, and goes away when the mouse is.
 /// </summary>
 public sealed class MenuNavigation : Behaviour
 {
@@ -138,7 +139,7 @@ public sealed class MenuNavigation : Behaviour
                 events.Submit();
             }
 
-            SpendPress(InputAction.Confirm);
+            Input.SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Pause))
         {
@@ -148,8 +149,8 @@ public sealed class MenuNavigation : Behaviour
                 front.GoBack();
             }
 
-            SpendPress(InputAction.Back);
-            SpendPress(InputAction.Pause);
+            Input.SpendPress(InputAction.Back);
+            Input.SpendPress(InputAction.Pause);
         }
     }
 
@@ -187,20 +188,15 @@ public sealed class MenuNavigation : Behaviour
         else if (Input.GetActionDown(InputAction.Confirm) && keysInUse && events.Focused is { } focused && events.IsReachable(focused))
         {
             events.Submit();
-            SpendPress(InputAction.Confirm);
+            Input.SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back))
         {
             front.GoBack();
-            SpendPress(InputAction.Back);
+            Input.SpendPress(InputAction.Back);
         }
     }
 
-    /// <summary>
-    /// The press a menu took is used up: whatever the chosen button opened (a watched run, a run of play, the editor)
-    /// does not read it as its own pause, jump or back, not even while it is still held.
-    /// </summary>
-    private static void SpendPress(InputAction action) => World.Require().GetSystem<InputSystem>().SpendPress(action);
 
     /// <summary>True when the focus is on a button a player can reach; else the first reachable button takes it.</summary>
     private static bool FocusReachable(EventSystem events)
