@@ -125,10 +125,14 @@ public sealed class MenuNavigation : Behaviour
             keysInUse = true;
             var before = events.Focused;
             events.Navigate(direction);
-            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down)
+            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down
+                && front.GetComponentInChildren<ScrollRect>() is { } list)
             {
-                // No button further that way: a list on the panel scrolls instead.
-                front.GetComponentInChildren<ScrollRect>()?.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+                // No button further that way in view: a list on the panel scrolls instead, and the focus moves on
+                // to a button that came into view, so one press is one step.
+                list.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+                World.Require().FindSystem<UISystem>()?.UpdateLayout();
+                events.Navigate(direction);
             }
         }
         else if (Input.GetActionDown(InputAction.Confirm))
@@ -210,6 +214,26 @@ public sealed class MenuNavigation : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// True when the focused button can be reached. One that took the focus as its panel opened this frame is laid out
+    /// only at the frame's end, so the layout is brought up to date before it is called out of reach.
+    /// </summary>
+    private static bool FocusStands(EventSystem events)
+    {
+        if (events.Focused is not { } focused)
+        {
+            return false;
+        }
+
+        if (events.IsReachable(focused))
+        {
+            return true;
+        }
+
+        World.Require().FindSystem<UISystem>()?.UpdateLayout();
+        return events.IsReachable(focused);
+    }
+
     private static MoveDirection? PressedDirection()
     {
         if (Input.GetActionDown(InputAction.Up))
@@ -254,7 +278,7 @@ public sealed class MenuNavigation : Behaviour
         var events = World.Require().GetSystem<EventSystem>();
         var front = FrontMenu();
         var show = keysInUse && front is not null;
-        if (show && !front!.NavigatesInOrder && (events.Focused is not { } stale || !events.IsReachable(stale)))
+        if (show && !front!.NavigatesInOrder && !FocusStands(events))
         {
             // A panel opened over the focused button, or the focused one went away: the focus moves to the front.
             events.Navigate(MoveDirection.Up);

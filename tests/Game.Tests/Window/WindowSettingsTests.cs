@@ -24,7 +24,7 @@ public sealed class WindowSettingsTests : IDisposable
         var presses = new List<(double Time, string Action)> { (6.0, "Down"), (6.3, "Down"), (6.6, "Down") };
         presses.AddRange(Enumerable.Range(0, 5).Select(i => (7.0 + (0.3 * i), "Right")));
         presses.Add((8.5, "Confirm"));
-        presses.AddRange(Enumerable.Range(0, 4).Select(i => (9.1 + (0.25 * i), "Down")));
+        presses.AddRange(Enumerable.Range(0, 7).Select(i => (9.1 + (0.2 * i), "Down")));
         presses.Add((10.5, "Confirm"));
         presses.Add((11.5, "Confirm"));
         var script = Path.Combine(folder, "vsync.txt");
