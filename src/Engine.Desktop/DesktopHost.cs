@@ -110,6 +110,7 @@ public static class DesktopHost
             ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input.Device);
             world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
+            input.Dispose();
             target.Dispose();
             font.Dispose();
             Raylib.CloseWindow();

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Desktop;
 
 /// <summary>
@@ -7,10 +5,8 @@ namespace Engine.Desktop;
 /// display, so ask this before <see cref="DesktopHost.Run"/>: on Linux and the BSDs it opens and closes a connection to
 /// the X server, the window system our raylib build speaks; Windows and macOS always have their desktop.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    private const string X11 = "libX11.so.6";
-
     public static bool IsAvailable()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
@@ -20,13 +16,13 @@ public static partial class DisplayProbe
 
         try
         {
-            var display = XOpenDisplay(null);
+            var display = Xlib.XOpenDisplay(null);
             if (display == 0)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -34,10 +30,4 @@ public static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -7,10 +7,13 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Reads the window's keyboard, the first gamepad and the mouse (pointer 0; a touch screen reports through it) after
-/// every picture into <see cref="Device"/>, which the game reads once a frame. Besides what is held it reads raylib's
-/// presses: the queue of pressed keys keeps a key tapped and let go within one picture.
+/// every picture into <see cref="Device"/>, which the game reads once a frame. Besides what is held it reads the
+/// presses in between: raylib's queue of pressed keys keeps a key tapped and let go within one picture, and on X11 the
+/// X server's raw button events keep such a click (<see cref="XInputButtonPresses"/>). A gamepad has no such record:
+/// raylib takes the pad's state once a picture from GLFW, which folds everything the pad sent since into that state,
+/// so a button let go within the same picture is not seen.
 /// </summary>
-internal sealed class RaylibInputReader
+internal sealed class RaylibInputReader : IDisposable
 {
     private const float StickDeadZone = 0.2f;
 
@@ -38,6 +41,7 @@ internal sealed class RaylibInputReader
     ];
 
     private readonly HashSet<KeyboardKey> queuedPresses = [];
+    private readonly XInputButtonPresses? buttonPresses = XInputButtonPresses.Open();
 
     public DeviceInput Device { get; } = new();
 
@@ -75,9 +79,13 @@ internal sealed class RaylibInputReader
             Device.LeftStick = Vector2.Zero;
         }
 
+        // The X server reports presses on any window: they count only where the window would have had them.
+        buttonPresses?.Read();
+        var ownPresses = buttonPresses is not null && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         foreach (var (button, raylibButton) in MouseButtons)
         {
-            Device.SampleMouseButton(button, Raylib.IsMouseButtonDown(raylibButton), Raylib.IsMouseButtonPressed(raylibButton));
+            var wentDown = Raylib.IsMouseButtonPressed(raylibButton) || (ownPresses && buttonPresses!.WasPressed(button));
+            Device.SampleMouseButton(button, Raylib.IsMouseButtonDown(raylibButton), wentDown);
         }
 
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -93,4 +101,6 @@ internal sealed class RaylibInputReader
         Device.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         Device.EndSample();
     }
+
+    public void Dispose() => buttonPresses?.Dispose();
 }

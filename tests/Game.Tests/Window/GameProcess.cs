@@ -20,9 +20,17 @@ internal static class GameProcess
     /// Runs the game in its window on a display of its own, so no other test's window takes the keys, while a shell
     /// script types into it with xdotool (it starts as the game does: wait for the window with <c>xdotool search --sync</c>).
     /// </summary>
-    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments)
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, params string[] gameArguments) =>
+        RunWindowedTyping(typing, _ => null, gameArguments);
+
+    /// <summary>
+    /// As <see cref="RunWindowedTyping(string, string[])"/>, with the display set up by <paramref name="prepare"/> (given
+    /// its name) before the game starts; what it returns is disposed when the game has quit, before the display stops.
+    /// </summary>
+    public static (int ExitCode, string Output) RunWindowedTyping(string typing, Func<string, IDisposable?> prepare, params string[] gameArguments)
     {
         using var display = VirtualDisplay.StartOwn();
+        using var prepared = prepare(display.Name);
         var game = StartInfo(display.Name, gameArguments);
 
         // bash starts the game in the background ("$@"), types, then waits for the game to quit.
