@@ -41,6 +41,7 @@ public static class AssetGenerator
 
         TileArt.Build(art);
         ObjectArt.Build(art);
+        HoldingArt.Build(art);
         EffectArt.Build(art);
         BackgroundArt.Build(art);
         SkinArt.Build(art);

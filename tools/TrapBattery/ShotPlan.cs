@@ -8,9 +8,10 @@ namespace TrapBattery;
 
 /// <summary>
 /// What the window needs for two shots of a segment, as Quillo lands in it and after its trap has killed the brink
-/// jumper, who plays it the obvious way (a breather, which kills nobody, is shot with him half way across): the brink
-/// jumper's input as a script for <c>--input</c>, timed for the program as it starts from the command line (logo, then
-/// the intro, skipped by a key press), and the frame counts for <c>--frames</c>.
+/// jumper, who plays it the obvious way (a breather, which kills nobody, is shot with him half way across; where he
+/// is stuck for good, hanging from a rope, the one who also presses jump once a second is shot instead): that player's
+/// input as a script for <c>--input</c>, timed for the program as it starts from the command line (logo, then the
+/// intro, skipped by a key press), and the frame counts for <c>--frames</c>.
 /// </summary>
 public static class ShotPlan
 {
@@ -26,9 +27,12 @@ public static class ShotPlan
     /// <summary>Writes "&lt;Name&gt;.txt" into <paramref name="folder"/> and returns the line "&lt;Name&gt; &lt;frames before&gt; &lt;frames after&gt;".</summary>
     public static string Write(DesignedSegment segment, string folder, int runStartsLater)
     {
-        var recorded = new StringWriter(CultureInfo.InvariantCulture);
-        var trial = new SegmentTrial(segment.Name, new BrinkJumper()) { Recording = recorded };
-        var result = trial.Run();
+        var (trial, result, recorded) = Played(segment, new BrinkJumper());
+        if (result.Outcome == TrialOutcome.Stuck)
+        {
+            (trial, result, recorded) = Played(segment, new PeriodicJumper(30, 0));
+        }
+
         var script = InputScript.Parse(recorded.ToString());
         var lines = new List<string> { FormattableString.Invariant($"{SkipIntroAt} press Confirm") };
         lines.AddRange(script.Events.Select(e => FormattableString.Invariant($"{(FrameOf(e.Time) + runStartsLater - 0.5) * SegmentTrial.FrameTime:0.######} {e.Kind.ToString().ToLowerInvariant()} {e.Action}")));
@@ -37,6 +41,13 @@ public static class ShotPlan
         var before = runStartsLater + FrameOf(trial.EnteredAt + BeforeSeconds);
         var after = runStartsLater + FrameOf(result.Cleared ? trial.EnteredAt + (trial.Layout!.Width / 2f / 8f) : result.Seconds + AfterSeconds);
         return FormattableString.Invariant($"{name} {before} {after}");
+    }
+
+    private static (SegmentTrial Trial, TrialResult Result, StringWriter Recorded) Played(DesignedSegment segment, Player player)
+    {
+        var recorded = new StringWriter(CultureInfo.InvariantCulture);
+        var trial = new SegmentTrial(segment.Name, player) { Recording = recorded };
+        return (trial, trial.Run(), recorded);
     }
 
     /// <summary>

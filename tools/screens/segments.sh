@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Rewrites the shots in docs/segments: every designed segment (or those named on the command line) as Quillo lands in
 # it, before its trap fires, and half a second after the trap has killed a player who plays it the obvious way,
-# jumping every gap and obstacle he sees from its brink (a breather is shot with him half way across). The trap
-# battery plans the input and the frame counts; the window build plays them under Xvfb.
+# jumping every gap and obstacle he sees from its brink (a breather is shot with him half way across; where he is stuck
+# for good, hanging from a rope, the player who also presses jump once a second is shot). The trap battery plans the
+# input and the frame counts; the window build plays them under Xvfb.
 # Needs a built game (dotnet build QuilloHurdle.slnx) and xvfb-run.
 set -euo pipefail
 cd "$(dirname "$0")/../.."

@@ -101,6 +101,8 @@ public abstract class BaseMovement : Behaviour
     private float m_BufferedJumpTime = float.MinValue;
     private bool m_BufferedJumpReleased;
     private Vector2 tempRigV;
+    private Transform? grip;
+    private Vector2 gripOffset;
 
     /// <summary>The tuning the template gave, which level events may change during a run.</summary>
     private (float MoveSpeed, float JumpSpeed, int JumpCount, float GravityU, float GravityD) tuning;
@@ -136,6 +138,9 @@ public abstract class BaseMovement : Behaviour
     }
 
     public bool IsGrounded => m_IsGrounded;
+
+    /// <summary>Hanging from a grip (a rope's end): the body follows it, and the next jump lets go.</summary>
+    public bool IsHanging => grip is not null;
 
     /// <summary>
     /// The forgiving jump timing: a jump pressed up to <c>m_JumpBufferTime</c> before landing is kept for the landing,
@@ -175,7 +180,13 @@ public abstract class BaseMovement : Behaviour
 
         var count = m_CurrentJumpCount;
         var onGround = m_IsGrounded || (ForgivingInput && count == 0 && Within(m_LastGroundedTime, m_CoyoteTime));
-        if ((!onGround && count == 0) || count >= m_JumpCount)
+        if (grip is not null)
+        {
+            // Letting go of a grip is a first jump, as from the ground.
+            LetGo();
+            count = 0;
+        }
+        else if ((!onGround && count == 0) || count >= m_JumpCount)
         {
             if (ForgivingInput)
             {
@@ -240,6 +251,38 @@ public abstract class BaseMovement : Behaviour
         Launch(jumpSpeed);
     }
 
+    /// <summary>
+    /// Hangs from <paramref name="hold"/> with the pivot <paramref name="offset"/> from it: the body stops, follows the
+    /// grip every physics step and takes no drive or gravity until a jump lets go, which is a full jump from there.
+    /// </summary>
+    public void Hold(Transform hold, Vector2 offset)
+    {
+        if (!canControl || Rig is not { } rig)
+        {
+            return;
+        }
+
+        grip = hold;
+        gripOffset = offset;
+        rig.bodyType = RigidbodyType2D.Kinematic;
+        rig.velocity = Vector2.Zero;
+    }
+
+    /// <summary>Lets go of the grip, if any: the body falls and runs again.</summary>
+    public void LetGo()
+    {
+        if (grip is null)
+        {
+            return;
+        }
+
+        grip = null;
+        if (Rig is { } rig)
+        {
+            rig.bodyType = RigidbodyType2D.Dynamic;
+        }
+    }
+
     /// <summary>In mid-air this takes the remaining air jumps away: a jump with none counted needs ground.</summary>
     public void ClearCurJumpCount() => m_CurrentJumpCount = 0;
 
@@ -253,6 +296,7 @@ public abstract class BaseMovement : Behaviour
     /// <summary>Back to the state a run starts in: the template's tuning, standing, no jump counted, facing right, in control.</summary>
     public virtual void ResetForRun()
     {
+        LetGo();
         (m_MoveSpeed, m_JumpSpeed, m_JumpCount, m_GravityScaleU, m_GravityScaleD) = tuning;
         canControl = true;
         m_AimSpeed = 0f;
@@ -300,6 +344,20 @@ public abstract class BaseMovement : Behaviour
     protected override void FixedUpdate()
     {
         var rig = Rig!;
+        if (grip is { } hold)
+        {
+            // A lost grip (its segment gone) or a lost control (the run's end) drops the hero.
+            if (hold.GameObject.IsDestroyed || !hold.GameObject.ActiveInHierarchy || !canControl)
+            {
+                LetGo();
+            }
+            else
+            {
+                rig.MovePosition(Flat(hold.Position) + gripOffset);
+                return;
+            }
+        }
+
         var v = rig.velocity;
         tempRigV = new Vector2(m_AimSpeed, v.Y);
         if (v != tempRigV)

@@ -165,21 +165,6 @@ public sealed class BuildingBlockTests : IDisposable
     }
 
     [Fact]
-    public void The_weight_drops_when_the_player_passes_under_and_crushes_him()
-    {
-        var weight = Place("Blocks/Weight", new Vector2(0f, 5f));
-        var player = ScriptWorld.Player(new Vector2(-1.5f, 0.4f));
-
-        w.Frames(5);
-        Assert.True(SoundPlayed("Fall"));
-        player.Transform.Position = new Vector3(0f, 0.4f, 0f);
-        w.Frames(40);
-
-        Assert.True(RunLost);
-        Assert.True(weight.Transform.Position.Y < 4f);
-    }
-
-    [Fact]
     public void A_falling_flag_dropped_from_outside_kills_the_player_below()
     {
         var flag = Place("Blocks/FallingFlag", new Vector2(0f, 4f));

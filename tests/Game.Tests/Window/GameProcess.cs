@@ -53,6 +53,9 @@ internal static class GameProcess
         return Run(start);
     }
 
+    /// <summary>Runs the game in its window on the display named, whether or not a server answers there.</summary>
+    public static (int ExitCode, string Output) RunOnDisplay(string display, params string[] gameArguments) => Run(StartInfo(display, gameArguments));
+
     /// <summary>Starts the game headless as tools and CI do, with its output read away, for a test that stops it itself.</summary>
     public static Process StartHeadless(params string[] gameArguments)
     {

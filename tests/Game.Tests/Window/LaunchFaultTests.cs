@@ -40,10 +40,15 @@ public sealed class LaunchFaultTests : IDisposable
         Assert.Contains("EnterGameNumber_u", File.ReadAllText(Path.Combine(Data, "settings.json")), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void Without_a_display_the_window_build_says_so_and_exits_with_its_own_code_before_any_window()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":64999")]
+    public void Without_a_display_the_window_build_says_so_and_exits_with_its_own_code_before_any_window(string? namedButAbsent)
     {
-        var (exitCode, output) = GameProcess.RunWithoutDisplay("--frames", "5", "--data-dir", Data);
+        // A display that is named but has no server is tried a few times (a busy server turns a connection away), then missing all the same.
+        var (exitCode, output) = namedButAbsent is null
+            ? GameProcess.RunWithoutDisplay("--frames", "5", "--data-dir", Data)
+            : GameProcess.RunOnDisplay(namedButAbsent, "--frames", "5", "--data-dir", Data);
 
         Assert.True(exitCode == 3, output);
         Assert.Contains("no display: set DISPLAY, or use --headless", output, StringComparison.Ordinal);
