@@ -42,6 +42,7 @@ public static class AssetGenerator
         TileArt.Build(art);
         ObjectArt.Build(art);
         HoldingArt.Build(art);
+        CannonArt.Build(art);
         EffectArt.Build(art);
         BackgroundArt.Build(art);
         SkinArt.Build(art);

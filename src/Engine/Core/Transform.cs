@@ -278,6 +278,28 @@ public class Transform : Component
         Parent = null;
     }
 
+    /// <summary>
+    /// Takes a destroyed tree apart, every object keeping its world placement: whatever still holds one of its objects
+    /// (a buffer slot, a cached hit) then keeps that object alone, not the whole tree, a segment the chain dropped.
+    /// </summary>
+    internal void ReleaseDestroyedTree()
+    {
+        foreach (var child in children)
+        {
+            var position = child.Position;
+            var rotation = child.Rotation;
+            var scale = child.LossyScale;
+            child.Parent = null;
+            child.localPosition = position;
+            child.localRotation = rotation;
+            child.localScale = scale;
+            child.MarkDirty();
+            child.ReleaseDestroyedTree();
+        }
+
+        children.Clear();
+    }
+
     private void MarkDirty()
     {
         worldDirty = true;

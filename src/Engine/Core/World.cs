@@ -243,6 +243,7 @@ public sealed class World : IDisposable
                 DestroyTree(go);
                 go.Transform.DetachFromParentRaw();
                 roots.Remove(go);
+                go.Transform.ReleaseDestroyedTree();
                 break;
             case Transform t:
                 Log.Error($"Destroy: the transform of {t.GameObject.Name} cannot be removed; destroy the object instead");

@@ -69,6 +69,21 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_tree_comes_apart_so_an_object_still_held_keeps_neither_its_parent_nor_its_siblings_alive()
+    {
+        var (held, parent, sibling) = DestroyedTree();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(parent.TryGetTarget(out _));
+        Assert.False(sibling.TryGetTarget(out _));
+        Assert.True(held.IsDestroyed);
+        Assert.Null(held.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(3f, 5f, 0f), held.Transform.Position);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_and_takes_the_children()
     {
         var parent = new GameObject("parent");
@@ -158,5 +173,23 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2, EngineObject.FindObjectsOfType<Probe>(includeInactive: true).Count);
         Assert.Same(child.GetComponent<Probe>(), root.GetComponentInChildren<Probe>());
         Assert.Same(child.GetComponent<Probe>(), child.GetComponentInParent<Probe>());
+    }
+
+    /// <summary>A parent at (1, 2) with two children three up and three across, destroyed; only the first child is held.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (GameObject Held, WeakReference<GameObject> Parent, WeakReference<GameObject> Sibling) DestroyedTree()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new System.Numerics.Vector3(1f, 2f, 0f);
+        var held = new GameObject("held");
+        held.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        held.Transform.LocalPosition = new System.Numerics.Vector3(2f, 3f, 0f);
+        var sibling = new GameObject("sibling");
+        sibling.Transform.SetParent(parent.Transform);
+        t.Frames(1);
+
+        EngineObject.Destroy(parent);
+        t.Frames(1);
+        return (held, new WeakReference<GameObject>(parent), new WeakReference<GameObject>(sibling));
     }
 }

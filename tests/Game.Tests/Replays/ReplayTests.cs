@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Input;
 using Engine.Physics;
@@ -112,7 +113,12 @@ public sealed class ReplayTests : IDisposable
         game.Keys.Press(InputAction.Down);
         game.Frames(2);
         Assert.Equal(ReplayDirector.SkipSpeed, game.Game.World.Clock.PlaybackSpeed);
-        game.UntilTheResultShows();
+        for (var frame = 0; frame < 3000 && GameCtrl.Instance.resultPanel.IsShow() != true; frame++)
+        {
+            var clock = UITestDriver.TextOf("UIRootCanvas/WatchPanel/Root/Bar/Clock").Split(' ');
+            Assert.True(float.Parse(clock[0], CultureInfo.InvariantCulture) <= float.Parse(clock[2], CultureInfo.InvariantCulture), "the watch's clock runs past the run's length: " + string.Join(' ', clock));
+            game.Frames(1);
+        }
 
         Assert.True(game.Game.Log.Contains("(the same end)"));
         Assert.False(ReplayGame.Director.Watching);

@@ -96,9 +96,10 @@ public sealed class WatchPanel : BasePanelUI
         if (clockText is not null && director.Replayed is { } run)
         {
             var frameLength = World.Require().Clock.FrameLength;
+            // the death jump plays on past the run's last recorded frame; the clock stops at the run's length
             clockText.text = texts.GetFormatString(
                 TextKeys.Watch_Clock,
-                (director.RunFrame * frameLength).ToString("0.0", CultureInfo.InvariantCulture),
+                (Math.Min(director.RunFrame, run.EndFrame) * frameLength).ToString("0.0", CultureInfo.InvariantCulture),
                 (run.EndFrame * frameLength).ToString("0.0", CultureInfo.InvariantCulture));
         }
     }
