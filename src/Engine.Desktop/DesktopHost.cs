@@ -25,10 +25,10 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(options);
         Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowKeeper.PlaceOpenedWindow(world);
+        WindowKeeper.PlaceOpenedWindow(options);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
@@ -38,7 +38,7 @@ public static class DesktopHost
         var pacer = new FramePacer();
         var blend = new FrameBlend();
         var refresh = new RefreshGuard(options.VSync);
-        var window = new WindowKeeper();
+        var window = new WindowKeeper(refresh, options.VSync);
 
         var frames = 0;
         var pictures = 0;

@@ -102,16 +102,16 @@ internal static class GameSession
             return ExitCode.Done;
         }
 
-        // The game builds its first scene while the window opens: neither waits for the other.
+        // The game builds its first scene while the window opens: neither waits for the other. What the window needs
+        // of the world and the store is read before the worker starts, so the two never touch them at once.
         var characters = Game.UI.DrawnCharacters.Collect();
         Game.App.WindowSettings.Restore();
-        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
-        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
-        var frames = DesktopHost.Run(world, new DesktopOptions
+        var window = world.GetSystem<WindowState>();
+        var desktop = new DesktopOptions
         {
-            Startup = startup,
-            Title = title,
-            VSync = Game.App.PlayerSettings.VSync,
+            Title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language),
+            VSync = window.VSync,
+            Placement = window.Placement,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -119,7 +119,9 @@ internal static class GameSession
             Characters = characters,
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
-        });
+        };
+        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
+        var frames = DesktopHost.Run(world, desktop with { Startup = startup });
         if (!startup.Result)
         {
             return ExitCode.BadCommandLine;
