@@ -36,10 +36,10 @@ public static class DesktopHost
 
         // Hidden until the game stands: a start-up that fails closes a window nobody saw.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        var (openWidth, openHeight) = WindowKeeper.OpeningSize(world, options);
+        var (openWidth, openHeight) = WindowKeeper.OpeningSize(options);
         Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowKeeper.PlaceOpenedWindow(world);
+        WindowKeeper.PlaceOpenedWindow(options);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
@@ -49,7 +49,7 @@ public static class DesktopHost
         var pacer = new FramePacer();
         var blend = new FrameBlend();
         var refresh = new RefreshGuard(options.VSync);
-        var window = new WindowKeeper();
+        var window = new WindowKeeper(refresh, options.VSync);
 
         var frames = 0;
         var pictures = 0;

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Desktop;
@@ -13,6 +14,9 @@ public sealed record DesktopOptions
 
     /// <summary>Pictures at the display's refresh; without it, as many as the machine can draw.</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>Where the window stood when it last closed: it opens there, at that size, while a monitor still shows that place.</summary>
+    public WindowPlacement? Placement { get; init; }
 
     /// <summary>
     /// Frames are paced by real time, at the game's frame rate; without it one frame runs before each picture, as
@@ -37,7 +41,8 @@ public sealed record DesktopOptions
 
     /// <summary>
     /// The game's own start-up, running while the window opens and the font is made; the world is touched only once it
-    /// has finished, and false closes the window before it ever shows. None: the world is ready when the host starts.
+    /// has finished, and false closes the window before it ever shows. None: the world is ready when the host starts. What
+    /// the window needs to open (its place, its size, vsync) comes in these options, read before the start-up began.
     /// </summary>
     public Task<bool>? Startup { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Platform;
 using Raylib_cs;
 
@@ -6,22 +7,23 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Keeps the window as the game's <see cref="WindowState"/> asks: opens it where it last stood (when that is still on
-/// a monitor), switches fullscreen when the player or the game asks, renames it, tells the game where it stands and
-/// whether it has the focus.
+/// a monitor), switches fullscreen and vsync when the player or the game asks, renames it, tells the game where it
+/// stands and whether it has the focus.
 /// </summary>
-internal sealed class WindowKeeper
+internal sealed class WindowKeeper(RefreshGuard refresh, bool vsync)
 {
     private bool fullscreen;
+    private bool vsync = vsync;
     private string? title;
 
     /// <summary>The window size to open with: the last placement's, else the options'.</summary>
-    public static (int Width, int Height) OpeningSize(World world, DesktopOptions options) =>
-        world.GetSystem<WindowState>().Placement is { Width: >= 320, Height: >= 200 } last ? (last.Width, last.Height) : (options.Width, options.Height);
+    public static (int Width, int Height) OpeningSize(DesktopOptions options) =>
+        options.Placement is { Width: >= 320, Height: >= 200 } last ? (last.Width, last.Height) : (options.Width, options.Height);
 
     /// <summary>Moves the freshly opened window to its last place, unless no monitor shows that place any more.</summary>
-    public static void PlaceOpenedWindow(World world)
+    public static void PlaceOpenedWindow(DesktopOptions options)
     {
-        if (world.GetSystem<WindowState>().Placement is { } last && OnSomeMonitor(last))
+        if (options.Placement is { } last && OnSomeMonitor(last))
         {
             Raylib.SetWindowPosition(last.X, last.Y);
         }
@@ -45,6 +47,22 @@ internal sealed class WindowKeeper
         {
             var at = Raylib.GetWindowPosition();
             state.Placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+
+        if (state.VSync != vsync)
+        {
+            vsync = state.VSync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            refresh.Restart(vsync);
+            Log.Info("window: vsync " + (vsync ? "on" : "off"));
         }
 
         if (state.Title is { } wanted && wanted != title)

@@ -104,8 +104,10 @@ internal static class GameSession
 
         // The window opens hidden, where and as it was left, while a worker prepares the game, gathers the characters
         // the font needs and builds the first scene; it shows once the game stands, so a launch refused here shows no
-        // window.
+        // window. What the window needs of the world and the store is read before the worker starts, so the two never
+        // touch them at once.
         Game.App.WindowSettings.Restore();
+        var window = world.GetSystem<WindowState>();
         var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var refused = false;
         var characters = Task.Run(() =>
@@ -123,11 +125,11 @@ internal static class GameSession
 
             return !refused;
         });
-        var frames = DesktopHost.Run(world, new DesktopOptions
+        var desktop = new DesktopOptions
         {
-            Startup = startup,
             Title = title,
-            VSync = Game.App.PlayerSettings.VSync,
+            VSync = window.VSync,
+            Placement = window.Placement,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
             FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
@@ -135,7 +137,8 @@ internal static class GameSession
             Characters = characters,
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
-        });
+        };
+        var frames = DesktopHost.Run(world, desktop with { Startup = startup });
         if (!startup.Result)
         {
             return ExitCode.BadCommandLine;

@@ -23,6 +23,9 @@ public static class Input
 
     public static bool GetActionUp(InputAction action) => System.GetActionUp(action);
 
+    /// <summary>Uses up the press holding <paramref name="action"/>: it reads as up until let go (<see cref="InputSystem.SpendPress"/>).</summary>
+    public static void SpendPress(InputAction action) => System.SpendPress(action);
+
     /// <summary>Wheel movement this frame in notches, positive when turned away from the user (up).</summary>
     public static float ScrollDelta => System.ScrollDelta;
 

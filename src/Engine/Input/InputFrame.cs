@@ -59,6 +59,10 @@ public sealed class InputFrame
 
     internal bool IsActionRequested(InputAction action) => actions[(int)action];
 
+    internal void ReleaseKey(Key key) => keys[(int)key] = false;
+
+    internal void ReleaseButton(GamepadButton button) => buttons[(int)button] = false;
+
     internal void Clear()
     {
         Array.Clear(keys);

@@ -67,7 +67,7 @@ public sealed class InputRecorder : IDisposable
         string? time = null;
         foreach (var action in Actions)
         {
-            var kind = system.GetActionDown(action) ? "down" : system.GetActionUp(action) ? "up" : null;
+            var kind = system.GetActionDownAsRead(action) ? "down" : system.GetActionUpAsRead(action) ? "up" : null;
             if (kind is not null)
             {
                 time ??= TimeText(now, previousFrameTime);

@@ -26,6 +26,12 @@ public sealed class InputSystem : WorldSystem
     private bool[] previousMouseButtons = new bool[MouseButtonCount];
     private bool[] gamepadButtons = new bool[GamepadButtonCount];
     private bool[] previousGamepadButtons = new bool[GamepadButtonCount];
+
+    // The actions as the sources held them, spent presses included: what a recording of the session keeps.
+    private bool[] actionsAsRead = new bool[ActionCount];
+    private bool[] previousActionsAsRead = new bool[ActionCount];
+    private readonly bool[] spentKeys = new bool[KeyCount];
+    private readonly bool[] spentButtons = new bool[GamepadButtonCount];
     private Vector2 lastPointerPosition;
 
     /// <summary>Input is read before anything else in a frame.</summary>
@@ -100,6 +106,41 @@ public sealed class InputSystem : WorldSystem
     public bool GetActionDown(InputAction action) => actions[(int)action] && !previousActions[(int)action];
 
     public bool GetActionUp(InputAction action) => !actions[(int)action] && previousActions[(int)action];
+
+    /// <summary>
+    /// Uses up the press that holds <paramref name="action"/> now: its keys and gamepad buttons read as up from here on,
+    /// in this frame and the next ones, until each is let go. A menu button chosen with a press spends it, so the screen
+    /// the button opens does not take the same press for its own. The stick is not spent.
+    /// </summary>
+    public void SpendPress(InputAction action)
+    {
+        var binding = Bindings[action];
+        foreach (var key in binding.Keys)
+        {
+            if (frame.IsKeyHeld(key))
+            {
+                spentKeys[(int)key] = true;
+                frame.ReleaseKey(key);
+            }
+        }
+
+        foreach (var button in binding.Buttons)
+        {
+            if (frame.IsButtonHeld(button))
+            {
+                spentButtons[(int)button] = true;
+                frame.ReleaseButton(button);
+            }
+        }
+
+        FillKeysAndActions();
+        FillButtons();
+    }
+
+    /// <summary>As <see cref="GetActionDown"/>, but as the sources held it: a spent press counts.</summary>
+    internal bool GetActionDownAsRead(InputAction action) => actionsAsRead[(int)action] && !previousActionsAsRead[(int)action];
+
+    internal bool GetActionUpAsRead(InputAction action) => !actionsAsRead[(int)action] && previousActionsAsRead[(int)action];
 
     public bool GetMouseButton(MouseButton button) => mouseButtons[(int)button];
 
@@ -176,6 +217,7 @@ public sealed class InputSystem : WorldSystem
     {
         (previousKeys, keys) = (keys, previousKeys);
         (previousActions, actions) = (actions, previousActions);
+        (previousActionsAsRead, actionsAsRead) = (actionsAsRead, previousActionsAsRead);
 
         for (var a = 0; a < ActionCount; a++)
         {
@@ -185,6 +227,39 @@ public sealed class InputSystem : WorldSystem
             }
         }
 
+        for (var a = 0; a < ActionCount; a++)
+        {
+            actionsAsRead[a] = Bindings.IsHeld((InputAction)a, frame);
+        }
+
+        HideSpent();
+        FillKeysAndActions();
+    }
+
+    /// <summary>A spent key or button is taken out of the frame while it is held; once let go it counts again.</summary>
+    private void HideSpent()
+    {
+        for (var k = 0; k < KeyCount; k++)
+        {
+            if (spentKeys[k])
+            {
+                spentKeys[k] = frame.IsKeyHeld((Key)k);
+                frame.ReleaseKey((Key)k);
+            }
+        }
+
+        for (var b = 0; b < GamepadButtonCount; b++)
+        {
+            if (spentButtons[b])
+            {
+                spentButtons[b] = frame.IsButtonHeld((GamepadButton)b);
+                frame.ReleaseButton((GamepadButton)b);
+            }
+        }
+    }
+
+    private void FillKeysAndActions()
+    {
         for (var k = 0; k < KeyCount; k++)
         {
             keys[k] = frame.IsKeyHeld((Key)k);
@@ -221,6 +296,11 @@ public sealed class InputSystem : WorldSystem
         }
 
         (previousGamepadButtons, gamepadButtons) = (gamepadButtons, previousGamepadButtons);
+        FillButtons();
+    }
+
+    private void FillButtons()
+    {
         for (var b = 0; b < GamepadButtonCount; b++)
         {
             gamepadButtons[b] = frame.IsButtonHeld((GamepadButton)b);

@@ -1,14 +1,18 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// What the game wants of its window and what the window host last saw of it: fullscreen or not, the title, and where
-/// the window stood while it was a window. The game sets <see cref="Fullscreen"/> and <see cref="Title"/>; the host
-/// applies them, and keeps both and <see cref="Placement"/> up to date when the player changes them (F11, dragging).
-/// Headless nothing applies them, so tests read them as the game left them.
+/// What the game wants of its window and what the window host last saw of it: fullscreen or not, vsync, the title, and
+/// where the window stood while it was a window. The game sets <see cref="Fullscreen"/>, <see cref="VSync"/> and
+/// <see cref="Title"/>; the host applies them as they change, and keeps <see cref="Fullscreen"/> and
+/// <see cref="Placement"/> up to date when the player changes them (F11, dragging). Headless nothing applies them, so
+/// tests read them as the game left them.
 /// </summary>
 public sealed class WindowState : WorldSystem
 {
     public bool Fullscreen { get; set; }
+
+    /// <summary>Pictures wait for the display's refresh.</summary>
+    public bool VSync { get; set; } = true;
 
     /// <summary>The window's title; none keeps the title it opened with.</summary>
     public string? Title { get; set; }

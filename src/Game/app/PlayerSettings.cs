@@ -18,7 +18,6 @@ public static class PlayerSettings
     public const string Key_Language = "Settings_Language";
     public const string Key_TouchButtons = "Settings_TouchButtons";
     public const string Key_RunTimer = "Settings_RunTimer";
-    public const string Key_VSync = "Settings_VSync";
     public const string Key_ShakeAndFlashes = "Settings_ShakeAndFlashes";
     public const string Key_TouchOpacity = "Settings_TouchOpacity";
     public const string Key_UIScale = "Settings_UIScale";
@@ -97,13 +96,6 @@ public static class PlayerSettings
     {
         get => StoredSetting.Switch(Key_RunTimer, false);
         set => StoredSetting.SetSwitch(Key_RunTimer, value);
-    }
-
-    /// <summary>Pictures wait for the display's refresh; the window reads it when it opens, so it counts from the next start.</summary>
-    public static bool VSync
-    {
-        get => StoredSetting.Switch(Key_VSync, true);
-        set => StoredSetting.SetSwitch(Key_VSync, value);
     }
 
     /// <summary>The screen shakes and flashes at a blast or a death; off for players whom that troubles.</summary>

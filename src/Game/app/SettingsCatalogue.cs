@@ -45,7 +45,7 @@ public static class SettingsCatalogue
         [MuteInBackground] = new(() => PlayerSettings.MuteInBackground, on => PlayerSettings.MuteInBackground = on),
         [RunTimer] = new(() => PlayerSettings.ShowRunTimer, on => PlayerSettings.ShowRunTimer = on),
         [Fullscreen] = new(() => WindowSettings.Fullscreen, on => WindowSettings.Fullscreen = on),
-        [VSync] = new(() => PlayerSettings.VSync, on => PlayerSettings.VSync = on),
+        [VSync] = new(() => WindowSettings.VSync, on => WindowSettings.VSync = on),
         [ForgivingInput] = new(() => AssistSettings.ForgivingInput, on => AssistSettings.ForgivingInput = on),
         [VisibleTells] = new(() => AssistSettings.VisibleTells, on => AssistSettings.VisibleTells = on),
         [ShakeAndFlashes] = new(() => PlayerSettings.ShakeAndFlashes, on => PlayerSettings.ShakeAndFlashes = on),

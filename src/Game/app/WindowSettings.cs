@@ -5,9 +5,9 @@ using Engine.Settings;
 namespace Game.App;
 
 /// <summary>
-/// The window remembered across launches: fullscreen or a window, and where the window stood and how big it was. The
-/// shell restores them before the window opens and keeps them when it has closed; the settings screen switches
-/// fullscreen at once.
+/// The window remembered across launches: fullscreen or a window, vsync, and where the window stood and how big it was.
+/// The shell restores them before the window opens and keeps them when it has closed; the settings screen switches
+/// fullscreen and vsync at once.
 /// </summary>
 public static class WindowSettings
 {
@@ -16,6 +16,7 @@ public static class WindowSettings
     public const string Key_Y = "Window_Y";
     public const string Key_Width = "Window_Width";
     public const string Key_Height = "Window_Height";
+    public const string Key_VSync = "Settings_VSync";
 
     /// <summary>Fullscreen on or off: the window follows at once, and the choice is stored.</summary>
     public static bool Fullscreen
@@ -28,12 +29,24 @@ public static class WindowSettings
         }
     }
 
+    /// <summary>Pictures wait for the display's refresh (on at first): the window follows at once, and the choice is stored.</summary>
+    public static bool VSync
+    {
+        get => StoredSetting.Switch(Key_VSync, true);
+        set
+        {
+            State.VSync = value;
+            StoredSetting.SetSwitch(Key_VSync, value);
+        }
+    }
+
     private static WindowState State => World.Require().GetSystem<WindowState>();
 
     /// <summary>Gives the window state what was stored; a damaged size or place is logged and forgotten.</summary>
     public static void Restore()
     {
         State.Fullscreen = StoredSetting.Switch(Key_Fullscreen, false);
+        State.VSync = VSync;
         var x = StoredSetting.Int(Key_X, int.MinValue, -32768, 32767);
         var y = StoredSetting.Int(Key_Y, int.MinValue, -32768, 32767);
         var width = StoredSetting.Int(Key_Width, 0, 320, 16384);

@@ -12,8 +12,9 @@ namespace Game.UI;
 /// own cancel handling, else its close button. Where no button lies further up or down, a list on the panel scrolls.
 /// During play only Pause and Restart count, because Jump and Confirm share the gamepad's south button: Pause presses
 /// the play screen's pause button, and so does the window losing the focus. Restart starts the run again at once, from
-/// play, the pause menu or the result screen. The focus frame marks the focused button once the keys are in use, and
-/// goes away when the mouse is.
+/// play, the pause menu or the result screen. A press the menu takes is used up, so whatever the chosen button opens (a
+/// watched run, a run of play, the editor) does not read it as its own pause, jump or back while it is still held. The
+/// focus frame marks the focused button once the keys are in use, and goes away when the mouse is.
 /// </summary>
 public sealed class MenuNavigation : Behaviour
 {
@@ -124,10 +125,14 @@ public sealed class MenuNavigation : Behaviour
             keysInUse = true;
             var before = events.Focused;
             events.Navigate(direction);
-            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down)
+            if (events.Focused == before && direction is MoveDirection.Up or MoveDirection.Down
+                && front.GetComponentInChildren<ScrollRect>() is { } list)
             {
-                // No button further that way: a list on the panel scrolls instead.
-                front.GetComponentInChildren<ScrollRect>()?.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+                // No button further that way in view: a list on the panel scrolls instead, and the focus moves on
+                // to a button that came into view, so one press is one step.
+                list.MoveContent(new Vector2(0f, direction == MoveDirection.Down ? scrollStep : -scrollStep));
+                World.Require().FindSystem<UISystem>()?.UpdateLayout();
+                events.Navigate(direction);
             }
         }
         else if (Input.GetActionDown(InputAction.Confirm))
@@ -137,6 +142,8 @@ public sealed class MenuNavigation : Behaviour
             {
                 events.Submit();
             }
+
+            Input.SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back) || Input.GetActionDown(InputAction.Pause))
         {
@@ -145,6 +152,9 @@ public sealed class MenuNavigation : Behaviour
             {
                 front.GoBack();
             }
+
+            Input.SpendPress(InputAction.Back);
+            Input.SpendPress(InputAction.Pause);
         }
     }
 
@@ -182,12 +192,15 @@ public sealed class MenuNavigation : Behaviour
         else if (Input.GetActionDown(InputAction.Confirm) && keysInUse && events.Focused is { } focused && events.IsReachable(focused))
         {
             events.Submit();
+            Input.SpendPress(InputAction.Confirm);
         }
         else if (Input.GetActionDown(InputAction.Back))
         {
             front.GoBack();
+            Input.SpendPress(InputAction.Back);
         }
     }
+
 
     /// <summary>True when the focus is on a button a player can reach; else the first reachable button takes it.</summary>
     private static bool FocusReachable(EventSystem events)
@@ -199,6 +212,26 @@ public sealed class MenuNavigation : Behaviour
 
         events.Navigate(MoveDirection.Up);
         return false;
+    }
+
+    /// <summary>
+    /// True when the focused button can be reached. One that took the focus as its panel opened this frame is laid out
+    /// only at the frame's end, so the layout is brought up to date before it is called out of reach.
+    /// </summary>
+    private static bool FocusStands(EventSystem events)
+    {
+        if (events.Focused is not { } focused)
+        {
+            return false;
+        }
+
+        if (events.IsReachable(focused))
+        {
+            return true;
+        }
+
+        World.Require().FindSystem<UISystem>()?.UpdateLayout();
+        return events.IsReachable(focused);
     }
 
     private static MoveDirection? PressedDirection()
@@ -245,7 +278,7 @@ public sealed class MenuNavigation : Behaviour
         var events = World.Require().GetSystem<EventSystem>();
         var front = FrontMenu();
         var show = keysInUse && front is not null;
-        if (show && !front!.NavigatesInOrder && (events.Focused is not { } stale || !events.IsReachable(stale)))
+        if (show && !front!.NavigatesInOrder && !FocusStands(events))
         {
             // A panel opened over the focused button, or the focused one went away: the focus moves to the front.
             events.Navigate(MoveDirection.Up);

@@ -138,4 +138,35 @@ public sealed class InputSystemTests : IDisposable
         test.Frames(1);
         Assert.Equal((string.Empty, true, false), (System.TypedText, System.GetButton(GamepadButton.DPadRight), System.GetButtonDown(GamepadButton.DPadRight)));
     }
+
+    [Fact]
+    public void A_spent_press_reads_as_up_until_let_go_while_a_recording_still_keeps_it()
+    {
+        var recording = new StringWriter();
+        using var recorder = new InputRecorder(System, recording);
+        hand.Hold(Key.Space);
+        hand.Hold(GamepadButton.South);
+        hand.Hold(Key.D);
+        test.Frames(1);
+        System.SpendPress(InputAction.Confirm);
+        Assert.False(System.GetButtonDown(GamepadButton.South));
+        Assert.True(System.GetActionDown(InputAction.Jump), "space still holds the jump");
+
+        System.SpendPress(InputAction.Jump);
+        Assert.Equal((false, false, false, true), (System.GetKey(Key.Space), System.GetAction(InputAction.Jump), System.GetActionUp(InputAction.Jump), System.GetAction(InputAction.Right)));
+        test.Frames(2);
+        Assert.Equal((false, false, false), (System.GetAction(InputAction.Jump), System.GetButton(GamepadButton.South), System.GetActionUp(InputAction.Jump)));
+
+        hand.Release(Key.Space);
+        hand.Release(GamepadButton.South);
+        test.Frames(1);
+        Assert.False(System.GetActionUp(InputAction.Jump), "a press that never counted does not end");
+        hand.Hold(GamepadButton.South);
+        test.Frames(1);
+        Assert.True(System.GetActionDown(InputAction.Jump) && System.GetActionDown(InputAction.Confirm));
+
+        recorder.Dispose();
+        var lines = recording.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Skip(1).Select(l => l[(l.IndexOf(' ') + 1)..].Trim()).ToList();
+        Assert.Equal(["down Right", "down Jump", "down Confirm", "up Jump", "up Confirm", "down Jump", "down Confirm"], lines);
+    }
 }

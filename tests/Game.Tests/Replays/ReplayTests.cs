@@ -128,6 +128,53 @@ public sealed class ReplayTests : IDisposable
         Assert.Same(kept, ReplayGame.Director.LastKept);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, null)]
+    [InlineData(Key.KeypadEnter, null)]
+    [InlineData(Key.None, GamepadButton.South)]
+    public void Choosing_watch_replay_with_a_press_starts_the_watch_unpaused_and_the_held_press_does_not_pause_it(Key key, GamepadButton? button)
+    {
+        using var game = new ReplayGame(Data("session"), new GameStartOptions { Group = 1 });
+        game.HopUntilTheRunEnds(every: 23);
+        game.UntilTheResultShows();
+        var watch = GameObject.Find("UIRootCanvas/ResultPanel/Root/Frame/WatchBtn")!.GetComponent<Button>()!;
+        game.Game.World.GetSystem<EventSystem>().SetFocus(watch);
+
+        Hold(true);
+        game.Frames(10);
+        Assert.True(ReplayGame.Director.Watching);
+        Assert.False(ReplayGame.Director.Paused, "the press that chose the button is not the watch's own");
+        Hold(false);
+        game.Frames(2);
+        Assert.False(ReplayGame.Director.Paused);
+        Hold(true);
+        game.Frames(2);
+        Assert.True(ReplayGame.Director.Paused, "a new press after letting go pauses the watch");
+
+        void Hold(bool held)
+        {
+            if (button is { } b)
+            {
+                if (held)
+                {
+                    game.Keys.Hold(b);
+                }
+                else
+                {
+                    game.Keys.Release(b);
+                }
+            }
+            else if (held)
+            {
+                game.Keys.Hold(key);
+            }
+            else
+            {
+                game.Keys.Release(key);
+            }
+        }
+    }
+
     [Fact]
     public void A_run_left_with_the_restart_key_is_kept_as_left_and_both_it_and_the_run_it_started_replay_to_their_ends()
     {

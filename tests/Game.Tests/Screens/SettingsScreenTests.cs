@@ -34,6 +34,55 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void Opened_with_the_keys_the_settings_screen_starts_on_its_first_row()
+    {
+        using var game = ScreensGame.Start();
+        var keys = game.Keys();
+        var events = game.World.GetSystem<Engine.UI.EventSystem>();
+        game.Tap(keys, InputAction.Down);
+        events.SetFocus(GameCtrl.Instance.startPanel!.settingsButton);
+        game.Tap(keys, InputAction.Confirm);
+        game.Frames(2);
+
+        var panel = GameCtrl.Instance.settingsPanel!;
+        Assert.True(panel.IsShow());
+        Assert.Same(panel.Rows[0].Focus, game.Focused());
+    }
+
+    [Fact]
+    public void Down_and_up_step_through_every_row_in_order_one_press_each_and_the_pad_column_keeps_its_column()
+    {
+        using var game = ScreensGame.Start();
+        var keys = game.Keys();
+        ScreensGame.Click("StartPanel/Root/Menu/SettingsButton");
+        game.Frames(1);
+        var rows = GameCtrl.Instance.settingsPanel!.Rows;
+        int At() => rows.ToList().FindIndex(r => r.Focus == game.Focused());
+        void Press(InputAction action)
+        {
+            game.Tap(keys, action);
+            game.Frames(1);
+        }
+
+        var down = new List<int> { At() };
+        for (var i = 1; i < rows.Count; i++)
+        {
+            Press(InputAction.Down);
+            down.Add(At());
+        }
+
+        Assert.Equal(Enumerable.Range(0, rows.Count), down);
+        Press(InputAction.Up);
+        Assert.Equal(rows.Count - 2, At());
+
+        var binding = rows.OfType<BindingRow>().ToList();
+        Assert.Same(binding[^1].keyButton, game.Focused());
+        Press(InputAction.Right);
+        Press(InputAction.Up);
+        Assert.Same(binding[^2].padButton, game.Focused());
+    }
+
+    [Fact]
     public void Volumes_set_with_the_keys_are_stored_take_effect_at_once_and_come_back_at_the_next_launch()
     {
         using var game = ScreensGame.Start();

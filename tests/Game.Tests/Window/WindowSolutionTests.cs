@@ -54,7 +54,7 @@ public sealed class WindowSolutionTests(WindowSolutionTests.Sessions sessions) :
 
     /// <summary>The log without the lines that only say which host ran it, how fast it opened and where it kept its data.</summary>
     private static string[] HostFree(string[] log) =>
-        [.. log.Where(l => !new[] { "data folder:", "audio:", "first frame shown" }.Any(host => l.Contains(host, StringComparison.Ordinal)))];
+        [.. log.Where(l => !new[] { "data folder:", "audio:", "window:", "first frame shown" }.Any(host => l.Contains(host, StringComparison.Ordinal)))];
 
     private static SortedDictionary<string, string> PassTimes(string dataFolder)
     {

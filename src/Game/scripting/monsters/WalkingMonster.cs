@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Physics;
@@ -10,12 +11,14 @@ namespace Game.Scripting.Monsters;
 /// <summary>
 /// What both monsters share: walking at a fixed speed on the body once every per-frame update has run, facing the way
 /// it walks (the art faces left), turning, jumping off ground, being pushed and being squashed. Standing monsters still
-/// fall and can be pushed; a walking one has its horizontal speed set again every frame. Meeting the player is left to
-/// the scene's triggers.
+/// fall and can be pushed; a walking one has its horizontal speed set again every frame. The animators of its looks
+/// step its feet while it walks, faster the faster it goes, and stand still while it waits. Meeting the player is left
+/// to the scene's triggers.
 /// </summary>
 public abstract class WalkingMonster : Behaviour
 {
     private const float JumpRayLength = 1f;
+    private const string WalkingParameter = "Walking";
 
     public Rigidbody2D? r2d;
     public Transform? bodyTsf;
@@ -33,6 +36,7 @@ public abstract class WalkingMonster : Behaviour
     private Vector2 tempRigV;
     private float addForceX;
     private float addForceY;
+    private List<Animator> feet = [];
 
     public void CanMove(bool b)
     {
@@ -123,6 +127,9 @@ public abstract class WalkingMonster : Behaviour
         }
 
         CanMove(moveOnStart);
+
+        // The looks the scene switches between are found while hidden, so each steps its feet once it shows.
+        feet = bodyTsf?.GameObject.GetComponentsInChildren<Animator>(includeInactive: true) ?? [];
     }
 
     protected override void Update()
@@ -135,7 +142,14 @@ public abstract class WalkingMonster : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!canMove || squashed || r2d is null)
+        var walking = canMove && !squashed && r2d is not null;
+        foreach (var animator in feet)
+        {
+            animator.SetBool(WalkingParameter, walking);
+            animator.speed = moveSpeed;
+        }
+
+        if (!walking || r2d is null)
         {
             return;
         }

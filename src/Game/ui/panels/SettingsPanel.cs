@@ -114,6 +114,36 @@ public sealed class SettingsPanel : BasePanelUI
                 AddRow(spec);
             }
         }
+
+        LinkRows();
+    }
+
+    /// <summary>
+    /// Up and Down go row by row, and between key binding rows column by column: the rows' controls do not line up, so
+    /// the nearest control straight ahead may lie two rows on. Left and Right step a value where a row has one.
+    /// </summary>
+    private void LinkRows()
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var above = i > 0 ? rows[i - 1] : null;
+            var below = i + 1 < rows.Count ? rows[i + 1] : null;
+            var pad = (rows[i] as BindingRow)?.padButton;
+            Link(rows[i].Focus, above?.Focus ?? closeBtn, below?.Focus, right: pad);
+            Link(pad, (above as BindingRow)?.padButton ?? above?.Focus, (below as BindingRow)?.padButton ?? below?.Focus, left: rows[i].Focus);
+        }
+    }
+
+    private static void Link(Selectable? control, Selectable? up, Selectable? down, Selectable? left = null, Selectable? right = null)
+    {
+        control?.navigation = new Navigation
+        {
+            mode = NavigationMode.Explicit,
+            selectOnUp = up,
+            selectOnDown = down,
+            selectOnLeft = left,
+            selectOnRight = right,
+        };
     }
 
     private void AddRow(SettingsRowSpec spec)
