@@ -79,7 +79,7 @@ internal static class Figures
                 $"bare loop, same draws: median {window["frameBare"]:F2} ms, p95 {window["p95Bare"]:F2} ms",
                 "<= 1.15x, p95 <= 1.3x");
             table.Add(
-                "  main-thread allocation a frame (window)",
+                "  main-thread allocation a frame of steady play (window)",
                 $"median {window["allocMedian"]:F0} B, mean {window["allocMean"]:F0} B",
                 "0 B",
                 "0 B");
@@ -96,10 +96,15 @@ internal static class Figures
             "real time",
             "-");
         table.Add(
-            "main-thread allocation a frame in steady play",
+            "main-thread allocation a frame in steady play (nothing brought into play)",
             $"median {play["steadyMedianBytes"]:F0} B, mean {play["steadyMeanBytes"]:F0} B; {play["allocatingPercent"]:F1}% of frames allocate",
             "0 B",
             "0 B");
+        table.Add(
+            "  a frame in which a trap brings objects into play",
+            $"median {play["intoPlayKB"]:F1} KB; {play["intoPlayPercent"]:F1}% of frames",
+            "stated",
+            "small");
         table.Add("allocation of a segment spawn", $"median {play["spawnKB"]:F0} KB", "stated", "small");
         table.Add(
             "sprite ordering, 1k -> 8k sprites",
@@ -152,6 +157,8 @@ internal static class Figures
                 yield return ("steadyMeanBytes", steady.Average());
                 yield return ("allocatingPercent", steady.Count(b => b > 0) * 100.0 / steady.Length);
                 yield return ("spawnKB", Timing.Median(play.SpawnBytes.Select(b => (double)b)) / 1024);
+                yield return ("intoPlayKB", Timing.Median(play.IntoPlayBytes.Select(b => (double)b)) / 1024);
+                yield return ("intoPlayPercent", play.IntoPlayBytes.Count * 100.0 / (steady.Length + play.IntoPlayBytes.Count));
                 break;
             case "window":
                 var (startGame, startBare, processGame, processBare) = StartupMeasurement.Run(pairs: 5);

@@ -36,7 +36,7 @@ internal static class LatencyBenchmark
         DesktopHost.Run(world, new DesktopOptions
         {
             FontFile = Path.Combine(AppContext.BaseDirectory, "content", "Font", "QuilloFont.ttf"),
-            Characters = [],
+            Characters = Task.FromResult<IReadOnlyCollection<int>>([]),
             FrameShown = trial.Shown,
         });
 

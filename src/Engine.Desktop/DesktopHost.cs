@@ -24,7 +24,18 @@ public static class DesktopHost
     public static int Run(World world, DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+
+        // The sound device opens and the font's glyphs are rasterised on a worker while the window opens, once the
+        // game has said which characters it draws.
+        var prepared = Task.Run(() =>
+        {
+            var characters = options.Characters.GetAwaiter().GetResult();
+            world.MakeCurrent();
+            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, characters));
+        });
+
+        // Hidden until the game stands: a start-up that fails closes a window nobody saw.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         var (openWidth, openHeight) = WindowKeeper.OpeningSize(options);
         Raylib.InitWindow(openWidth, openHeight, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -32,7 +43,7 @@ public static class DesktopHost
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
-        var font = FontAtlas.Load(options.FontFile, options.Characters);
+        var font = FontAtlas.Load(prepared.GetAwaiter().GetResult().Glyphs);
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var pacer = new FramePacer();
@@ -50,9 +61,10 @@ public static class DesktopHost
                 return 0;
             }
 
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             world.MakeCurrent();
             world.GetSystem<InputSystem>().AddSource(input.Device);
-            world.GetSystem<AudioSystem>().Device = RaylibAudioDevice.Open();
+            world.GetSystem<AudioSystem>().Device = prepared.Result.Sound;
             var host = world.GetSystem<HostEvents>();
             while (Running())
             {
@@ -109,7 +121,13 @@ public static class DesktopHost
             // A start-up that failed has ended by now; one still running must not meet the world being let go.
             ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input.Device);
-            world.GetSystem<AudioSystem>().Device = new SilentAudioDevice();
+            var audio = world.GetSystem<AudioSystem>();
+            if (!ReferenceEquals(audio.Device, prepared.Result.Sound))
+            {
+                prepared.Result.Sound.Dispose();
+            }
+
+            audio.Device = new SilentAudioDevice();
             input.Dispose();
             target.Dispose();
             font.Dispose();
@@ -144,10 +162,11 @@ public static class DesktopHost
     {
         if (world.FindSystem<RenderRegistry>() is { } registry)
         {
-            foreach (var camera in registry.Cameras)
+            var cameras = registry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                camera.PixelWidth = width;
-                camera.PixelHeight = height;
+                cameras[i].PixelWidth = width;
+                cameras[i].PixelHeight = height;
             }
         }
 

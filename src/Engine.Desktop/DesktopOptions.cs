@@ -33,12 +33,15 @@ public sealed record DesktopOptions
     /// <summary>The TrueType font texts are drawn with.</summary>
     public required string FontFile { get; init; }
 
-    /// <summary>Every character a text may draw (Unicode code points); the font atlas holds these, those the font has.</summary>
-    public required IReadOnlyCollection<int> Characters { get; init; }
+    /// <summary>
+    /// Every character a text may draw (Unicode code points); the font atlas holds these, those the font has. A task, so
+    /// the game can gather them while the window opens.
+    /// </summary>
+    public required Task<IReadOnlyCollection<int>> Characters { get; init; }
 
     /// <summary>
     /// The game's own start-up, running while the window opens and the font is made; the world is touched only once it
-    /// has finished, and false closes the window before any frame. None: the world is ready when the host starts. What
+    /// has finished, and false closes the window before it ever shows. None: the world is ready when the host starts. What
     /// the window needs to open (its place, its size, vsync) comes in these options, read before the start-up began.
     /// </summary>
     public Task<bool>? Startup { get; init; }

@@ -5,8 +5,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The game's font as raylib glyphs. raylib rasterises only the characters it is given, so it gets every character the
-/// game says a text may draw, those the font has. A file raylib cannot read (a font collection, say) silently comes back
-/// as raylib's own small font; that is caught by its glyph count and logged.
+/// game says a text may draw, those the font has. Loading comes in two steps: <see cref="Rasterise"/>, the slow one,
+/// on any thread before the window is open, then <see cref="Load"/>, which uploads the atlas. A file that cannot be
+/// read or rasterised is logged, and texts use raylib's own small font.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
@@ -23,43 +24,20 @@ internal sealed class FontAtlas : IDisposable
 
     private bool IsOwned { get; }
 
-    public static FontAtlas Load(string fontFile, IReadOnlyCollection<int> characters)
+    /// <summary>Rasterises the characters of <paramref name="characters"/> the font has; none, logged, when the font cannot be read. Needs no window.</summary>
+    public static FontRaster? Rasterise(string fontFile, IReadOnlyCollection<int> characters)
     {
-        var codepoints = Codepoints(fontFile, characters);
-        if (codepoints.Length > 0)
-        {
-            var font = Raylib.LoadFontEx(fontFile, RasterSize, codepoints, codepoints.Length);
-            if (font.GlyphCount == codepoints.Length && font.BaseSize == RasterSize)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new FontAtlas(font, true);
-            }
-
-            Log.Error($"draw: \"{fontFile}\" loaded as {font.GlyphCount} glyphs at size {font.BaseSize}, not {codepoints.Length} at {RasterSize}; texts use raylib's own font");
-        }
-
-        return new FontAtlas(Raylib.GetFontDefault(), false);
-    }
-
-    public void Dispose()
-    {
-        if (IsOwned)
-        {
-            Raylib.UnloadFont(Font);
-        }
-    }
-
-    private static int[] Codepoints(string fontFile, IReadOnlyCollection<int> characters)
-    {
+        byte[] data;
         UI.Fonts.FontFile file;
         try
         {
-            file = UI.Fonts.FontFile.Parse(File.ReadAllBytes(fontFile));
+            data = File.ReadAllBytes(fontFile);
+            file = UI.Fonts.FontFile.Parse(data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error($"draw: font \"{fontFile}\" cannot be read ({e.Message}); texts use raylib's own font");
-            return [];
+            return null;
         }
 
         var missing = characters.Where(c => c >= 0x20 && !file.HasGlyph(c)).ToList();
@@ -68,6 +46,34 @@ internal sealed class FontAtlas : IDisposable
             Log.Warning($"draw: the font has no glyph for {missing.Count} characters texts may draw, first U+{missing[0]:X4}; they show as blanks");
         }
 
-        return [.. characters.Where(c => c >= 0x20 && file.HasGlyph(c)).Distinct().Order()];
+        int[] codepoints = [.. characters.Where(c => c >= 0x20 && file.HasGlyph(c)).Distinct().Order()];
+        var raster = codepoints.Length > 0 ? FontRaster.Rasterise(data, RasterSize, codepoints) : null;
+        if (raster is null)
+        {
+            Log.Error($"draw: \"{fontFile}\" gave no glyphs at size {RasterSize}; texts use raylib's own font");
+        }
+
+        return raster;
+    }
+
+    /// <summary>Uploads the rasterised glyphs (none: raylib's own font); needs the window open.</summary>
+    public static FontAtlas Load(FontRaster? raster)
+    {
+        if (raster is null)
+        {
+            return new FontAtlas(Raylib.GetFontDefault(), false);
+        }
+
+        var font = raster.Upload(RasterSize);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontAtlas(font, true);
+    }
+
+    public void Dispose()
+    {
+        if (IsOwned)
+        {
+            Raylib.UnloadFont(Font);
+        }
     }
 }

@@ -102,14 +102,32 @@ internal static class GameSession
             return ExitCode.Done;
         }
 
-        // The game builds its first scene while the window opens: neither waits for the other. What the window needs
-        // of the world and the store is read before the worker starts, so the two never touch them at once.
-        var characters = Game.UI.DrawnCharacters.Collect();
+        // The window opens hidden, where and as it was left, while a worker prepares the game, gathers the characters
+        // the font needs and builds the first scene; it shows once the game stands, so a launch refused here shows no
+        // window. What the window needs of the world and the store is read before the worker starts, so the two never
+        // touch them at once.
         Game.App.WindowSettings.Restore();
         var window = world.GetSystem<WindowState>();
+        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
+        var refused = false;
+        var characters = Task.Run(() =>
+        {
+            refused = !Game.App.GameStartup.Prepare(world, startOptions);
+            return refused ? [] : (IReadOnlyCollection<int>)Game.UI.DrawnCharacters.Collect();
+        });
+        var startup = Task.Run(async () =>
+        {
+            await characters;
+            if (!refused)
+            {
+                Game.App.GameStartup.LoadFirstScene(world, startOptions);
+            }
+
+            return !refused;
+        });
         var desktop = new DesktopOptions
         {
-            Title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language),
+            Title = title,
             VSync = window.VSync,
             Placement = window.Placement,
             Frames = options.Frames,
@@ -120,7 +138,6 @@ internal static class GameSession
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
         };
-        var startup = Task.Run(() => Game.App.GameStartup.Start(world, startOptions));
         var frames = DesktopHost.Run(world, desktop with { Startup = startup });
         if (!startup.Result)
         {

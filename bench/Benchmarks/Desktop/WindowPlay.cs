@@ -16,6 +16,7 @@ internal sealed class WindowPlay
     /// <summary>The characters the game's font atlas holds, for the bare loop's font.</summary>
     public IReadOnlyCollection<int> Characters { get; private set; } = [];
 
+    /// <summary>The main-thread allocation of each frame of steady play (one that brought nothing into play).</summary>
     public List<long> AllocatedBytes { get; } = [];
 
     public FramePacer Pacer { get; } = new();
@@ -30,6 +31,7 @@ internal sealed class WindowPlay
         play.Characters = DrawnCharacters.Collect();
         var shown = 0;
         var allocatedAtStart = 0L;
+        var watch = default(FrameWatch);
         DesktopHost.Run(run.World, new DesktopOptions
         {
             // One frame a picture, the pictures capped by the pacer for both loops alike, not by the window's clock.
@@ -37,7 +39,7 @@ internal sealed class WindowPlay
             PaceByClock = false,
             Frames = run.Length,
             FontFile = FontFile,
-            Characters = play.Characters,
+            Characters = Task.FromResult(play.Characters),
             FrameShown = _ =>
             {
                 // The first frame carries the window's start-up; it is drawn but not counted.
@@ -46,11 +48,15 @@ internal sealed class WindowPlay
                 if (shown++ > 0)
                 {
                     play.Draws.Add(FrameDraw.FromTally());
-                    play.AllocatedBytes.Add(allocated);
+                    if (watch.After(run.World) == FrameKind.Steady)
+                    {
+                        play.AllocatedBytes.Add(allocated);
+                    }
                 }
 
                 DrawTally.Reset();
                 play.Pacer.WaitForNextFrame();
+                watch.Before(run.World);
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             },
         });

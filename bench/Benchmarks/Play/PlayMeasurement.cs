@@ -4,7 +4,8 @@ namespace Benchmarks.Play;
 
 /// <summary>
 /// Every designed segment played headless by its recorded solution, frame by frame: the time and the main-thread
-/// allocation of each frame, with the frames that spawned a segment counted apart from steady play.
+/// allocation of each frame, with the frames that spawned a segment counted apart from the rest of play, and the
+/// allocation of the frames in which a trap brought objects into play apart from steady play.
 /// </summary>
 internal sealed class PlayMeasurement
 {
@@ -12,6 +13,7 @@ internal sealed class PlayMeasurement
     private readonly List<double> spawnMilliseconds = [];
     private readonly List<long> steadyBytes = [];
     private readonly List<long> spawnBytes = [];
+    private readonly List<long> intoPlayBytes = [];
 
     public double StartMilliseconds { get; private set; }
 
@@ -28,6 +30,8 @@ internal sealed class PlayMeasurement
     public IReadOnlyList<long> SteadyBytes => steadyBytes;
 
     public IReadOnlyList<long> SpawnBytes => spawnBytes;
+
+    public IReadOnlyList<long> IntoPlayBytes => intoPlayBytes;
 
     /// <summary>Plays every solution <paramref name="rounds"/> times; the first round warms the code up and is not counted.</summary>
     public static PlayMeasurement Run(int rounds)
@@ -50,10 +54,11 @@ internal sealed class PlayMeasurement
         using var run = new SolutionRun(segment);
         run.Frame();
         var started = wall.Elapsed.TotalMilliseconds;
-        var newest = SolutionRun.NewestLevel;
+        var watch = default(FrameWatch);
         var frames = 0;
         for (var frame = 1; frame < run.Length; frame++)
         {
+            watch.Before(run.World);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             run.Frame();
@@ -65,10 +70,15 @@ internal sealed class PlayMeasurement
             }
 
             frames++;
-            var spawned = !ReferenceEquals(SolutionRun.NewestLevel, newest);
-            newest = SolutionRun.NewestLevel;
-            (spawned ? spawnMilliseconds : playMilliseconds).Add(elapsed);
-            (spawned ? spawnBytes : steadyBytes).Add(bytes);
+            var kind = watch.After(run.World);
+            (kind == FrameKind.SegmentSpawn ? spawnMilliseconds : playMilliseconds).Add(elapsed);
+            var kept = kind switch
+            {
+                FrameKind.SegmentSpawn => spawnBytes,
+                FrameKind.ObjectsIntoPlay => intoPlayBytes,
+                _ => steadyBytes,
+            };
+            kept.Add(bytes);
         }
 
         if (counted)

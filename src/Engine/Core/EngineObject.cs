@@ -11,6 +11,9 @@ public abstract class EngineObject
 
     public int InstanceId { get; }
 
+    /// <summary>How many objects and components have been made so far, in every world.</summary>
+    internal static int MadeCount => Volatile.Read(ref nextInstanceId);
+
     public abstract string Name { get; set; }
 
     /// <summary>True once the object has been destroyed; a destroyed object must not be used any more.</summary>

@@ -9,6 +9,9 @@ internal sealed class Lifecycle(World world)
 
     public HookList Updates { get; } = new(HookSet.Update);
 
+    /// <summary>How many behaviours have woken (run their Awake) in this world.</summary>
+    public int WokenCount { get; private set; }
+
     public HookList LateUpdates { get; } = new(HookSet.LateUpdate);
 
     public HookList FixedUpdates { get; } = new(HookSet.FixedUpdate);
@@ -32,6 +35,7 @@ internal sealed class Lifecycle(World world)
         if (!b.IsAwake)
         {
             b.IsAwake = true;
+            WokenCount++;
             b.Hooks = HookSets.Of(b.GetType());
             Call(b, static x => x.RunAwake(), "Awake");
         }

@@ -86,11 +86,12 @@ public static class SerializedFields
 
     private static object CloneEvent(object value, Func<EngineObject?, EngineObject?> remap)
     {
-        var copy = Activator.CreateInstance(value.GetType())!;
-        var targetCalls = ((WiredEventBase)copy).Calls;
+        var copy = (WiredEventBase)Activator.CreateInstance(value.GetType())!;
         foreach (var call in ((WiredEventBase)value).Calls)
         {
-            targetCalls.Add(call.CloneWith(remap));
+            var cloned = call.CloneWith(remap);
+            cloned.ResolveAhead(copy.PayloadType);
+            copy.Calls.Add(cloned);
         }
 
         foreach (var field in Of(value.GetType()))

@@ -133,6 +133,18 @@ public sealed class PersistentCall
         return true;
     }
 
+    /// <summary>
+    /// Binds the call now, as its object is made, so the first time it fires in play costs no more than the next; a call
+    /// that cannot be bound tries again when it fires, and says why then.
+    /// </summary>
+    internal void ResolveAhead(Type? payloadType)
+    {
+        if (!TryResolve(payloadType, out _))
+        {
+            resolved = false;
+        }
+    }
+
     internal void Invoke()
     {
         if (!Ready(null))

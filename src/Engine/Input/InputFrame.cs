@@ -39,15 +39,16 @@ public sealed class InputFrame
     /// <summary>Reports a pointer; a second report of the same id replaces the first.</summary>
     public void SetPointer(PointerContact contact)
     {
-        var index = pointers.FindIndex(p => p.Id == contact.Id);
-        if (index >= 0)
+        for (var i = 0; i < pointers.Count; i++)
         {
-            pointers[index] = contact;
+            if (pointers[i].Id == contact.Id)
+            {
+                pointers[i] = contact;
+                return;
+            }
         }
-        else
-        {
-            pointers.Add(contact);
-        }
+
+        pointers.Add(contact);
     }
 
     public bool IsKeyHeld(Key key) => keys[(int)key];

@@ -313,15 +313,17 @@ public sealed class InputSystem : WorldSystem
         previousPointers.AddRange(pointers);
         pointers.Clear();
 
-        foreach (var contact in frame.Pointers)
+        var contacts = frame.Pointers;
+        for (var i = 0; i < contacts.Count; i++)
         {
+            var contact = contacts[i];
             var wasHeld = WasHeld(contact.Id);
             pointers.Add(new PointerState(contact.Id, contact.Position, contact.Pressed, contact.Pressed && !wasHeld, !contact.Pressed && wasHeld));
         }
 
         foreach (var before in previousPointers)
         {
-            if (before.Held && pointers.FindIndex(p => p.Id == before.Id) < 0)
+            if (before.Held && !IsReported(before.Id))
             {
                 pointers.Add(new PointerState(before.Id, before.Position, false, false, true));
             }
@@ -354,6 +356,19 @@ public sealed class InputSystem : WorldSystem
             var at = PointerPosition;
             events.Scroll(new Vector2(at.X, screenHeight - at.Y), new Vector2(0f, ScrollDelta));
         }
+    }
+
+    private bool IsReported(int id)
+    {
+        foreach (var p in pointers)
+        {
+            if (p.Id == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool WasHeld(int id)

@@ -40,15 +40,25 @@ internal sealed class ContactTracker
     /// trigger's shapes here. The library would only see a trigger touched by a dynamic body, and would allocate for
     /// every overlap test; here a static trigger also sees kinematic objects, and nothing allocates.
     /// </summary>
-    public void Collect(int stepNumber, IReadOnlyList<Collider2D> colliders)
+    public void Collect(int stepNumber, IReadOnlyList<Collider2D> colliders, IReadOnlyList<SweptImpact> impacts)
     {
         step = stepNumber;
         var head = aether.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (c.IsTouching && c.Enabled && c.FixtureA.Tag is FixtureTag a && c.FixtureB.Tag is FixtureTag b)
+            if (c.IsTouching && c.Enabled && c.FixtureA.Tag is FixtureTag a && c.FixtureB.Tag is FixtureTag b && Touch(a.Collider, b.Collider, false) is { } pair)
             {
-                Touch(a.Collider, b.Collider, false, c);
+                RecordContact(pair, c);
+            }
+        }
+
+        for (var i = 0; i < impacts.Count; i++)
+        {
+            var impact = impacts[i];
+            var c = impact.Contact;
+            if (!c.IsTouching && c.FixtureA.Tag is FixtureTag a && c.FixtureB.Tag is FixtureTag b && Touch(a.Collider, b.Collider, false) is { } pair)
+            {
+                RecordImpact(pair, impact);
             }
         }
 
@@ -183,11 +193,12 @@ internal sealed class ContactTracker
         }
     }
 
-    private void Touch(Collider2D a, Collider2D b, bool isTrigger, Contact? contact)
+    /// <summary>Counts the pair as touching in this step; the pair, unless it was already counted in it (or is one collider).</summary>
+    private ContactPair? Touch(Collider2D a, Collider2D b, bool isTrigger)
     {
         if (a == b)
         {
-            return;
+            return null;
         }
 
         if (a.InstanceId > b.InstanceId)
@@ -206,14 +217,11 @@ internal sealed class ContactTracker
         }
         else if (pair.SeenStep == step)
         {
-            return;
+            return null;
         }
 
         pair.SeenStep = step;
-        if (contact is not null && !isTrigger)
-        {
-            RecordContact(pair, contact);
-        }
+        return pair;
     }
 
     /// <summary>Keeps the first touching contact of the step for both sides; the library's normal points from fixture A to fixture B.</summary>
@@ -233,6 +241,17 @@ internal sealed class ContactTracker
         var velocityB = pair.B.Host?.Body.LinearVelocity.ToNumerics() ?? System.Numerics.Vector2.Zero;
         pair.ForA.SetContacts(count, -n, p0, p1, velocityB - velocityA);
         pair.ForB.SetContacts(count, n, p0, p1, velocityA - velocityB);
+    }
+
+    /// <summary>Keeps what a sweep found for a pair the library does not see touching yet: one point, the normal from the swept body.</summary>
+    private static void RecordImpact(ContactPair pair, SweptImpact impact)
+    {
+        var sweptIsA = pair.A.Host?.Body == impact.Swept;
+        var n = sweptIsA ? impact.Normal : -impact.Normal;
+        var velocityA = pair.A.Host?.Body.LinearVelocity.ToNumerics() ?? System.Numerics.Vector2.Zero;
+        var velocityB = pair.B.Host?.Body.LinearVelocity.ToNumerics() ?? System.Numerics.Vector2.Zero;
+        pair.ForA.SetContacts(1, -n, impact.Point, impact.Point, velocityB - velocityA);
+        pair.ForB.SetContacts(1, n, impact.Point, impact.Point, velocityA - velocityB);
     }
 
     private void FindOverlaps(Collider2D trigger)
@@ -278,7 +297,7 @@ internal sealed class ContactTracker
         Distance.ComputeDistance(out var output, out _, input);
         if (output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon)
         {
-            Touch(trigger, otherCollider, true, null);
+            Touch(trigger, otherCollider, true);
         }
 
         return true;

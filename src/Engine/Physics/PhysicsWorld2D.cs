@@ -24,7 +24,14 @@ public sealed class PhysicsWorld2D : WorldSystem
     private readonly ContactTracker contacts;
     private readonly RayCaster rays;
     private readonly RaycastHit2D[] firstHit = new RaycastHit2D[1];
+    private readonly ContinuousSweep sweep = new();
     private SolverIterations iterations;
+
+    static PhysicsWorld2D()
+    {
+        // Continuous collision is ours (ContinuousSweep): the library's allocates on every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     public PhysicsWorld2D()
     {
@@ -38,8 +45,6 @@ public sealed class PhysicsWorld2D : WorldSystem
         {
             VelocityIterations = 8,
             PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
             AutoClearForces = true,
         };
     }
@@ -137,12 +142,18 @@ public sealed class PhysicsWorld2D : WorldSystem
         }
 
         Aether.Step(dt, ref iterations);
+        sweep.BeginStep();
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            rigidbodies[i].SweepStep(sweep, dt);
+        }
+
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             rigidbodies[i].AfterStep();
         }
 
-        contacts.Collect(StepCount, colliders);
+        contacts.Collect(StepCount, colliders, sweep.Impacts);
         contacts.Dispatch();
     }
 

@@ -227,6 +227,16 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>After a step, before any body is written back: a continuous body stops at the first shape its motion reached.</summary>
+    internal void SweepStep(ContinuousSweep sweep, float dt)
+    {
+        var b = body!.Body;
+        if (collisionDetection == CollisionDetectionMode2D.Continuous && b.BodyType == BodyType.Dynamic && b.Enabled && b.Awake)
+        {
+            sweep.Apply(b, previousPosition.ToAether(), previousAngle, dt);
+        }
+    }
+
     internal void AfterStep()
     {
         var b = body!.Body;
@@ -295,9 +305,6 @@ public sealed class Rigidbody2D : Behaviour
         }
 
         b.SleepingAllowed = sleepMode != RigidbodySleepMode2D.NeverSleep;
-        var continuous = collisionDetection == CollisionDetectionMode2D.Continuous;
-        b.IsBullet = continuous;
-        b.IgnoreCCD = !continuous;
     }
 
     /// <summary>

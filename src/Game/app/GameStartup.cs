@@ -4,11 +4,26 @@ using Engine.Platform;
 
 namespace Game.App;
 
-/// <summary>The one call that brings the game up in a world: layers, component types, scenes, then the first scene.</summary>
+/// <summary>
+/// Brings the game up in a world in two steps: <see cref="Prepare"/> (layers, component types, scenes, and the check that
+/// the options ask for a run that can be made) and <see cref="LoadFirstScene"/>; <see cref="Start"/> does both.
+/// </summary>
 public static class GameStartup
 {
     /// <summary>Brings the game up; false, with the reason logged, when the options ask for what cannot run.</summary>
     public static bool Start(World world, GameStartOptions options)
+    {
+        if (!Prepare(world, options))
+        {
+            return false;
+        }
+
+        LoadFirstScene(world, options);
+        return true;
+    }
+
+    /// <summary>Everything before the first scene; false, with the reason logged, when the options ask for what cannot run.</summary>
+    public static bool Prepare(World world, GameStartOptions options)
     {
         world.MakeCurrent();
         world.GetSystem<GameSession>().Options = options;
@@ -40,7 +55,13 @@ public static class GameStartup
             return false;
         }
 
-        world.LoadSceneNow(options.Intro ? GameScenes.Logo : GameScenes.Main);
         return true;
+    }
+
+    /// <summary>Builds the first scene: the logo, or the main scene when the options skip the intro.</summary>
+    public static void LoadFirstScene(World world, GameStartOptions options)
+    {
+        world.MakeCurrent();
+        world.LoadSceneNow(options.Intro ? GameScenes.Logo : GameScenes.Main);
     }
 }

@@ -28,6 +28,8 @@ public static class PlayerSettings
     /// <summary>The sizes the menus and the play screen may be drawn at, in percent of their own layout.</summary>
     public static IReadOnlyList<int> UIScales { get; } = [100, 110, 120, 130, 140, 150];
 
+    private static readonly string[] TouchButtonsNames = Enum.GetNames<TouchButtonsMode>();
+
     /// <summary>Set once the first run's controls hint has been seen and dismissed.</summary>
     public const string Key_ControlsHintShown = "Settings_ControlsHintShown";
 
@@ -82,7 +84,8 @@ public static class PlayerSettings
 
     public static TouchButtonsMode TouchButtons
     {
-        get => StoredSetting.Text(Key_TouchButtons, name => Enum.TryParse<TouchButtonsMode>(name, out var mode) && mode.ToString() == name) is { } stored
+        // Read every frame by the play screen: the stored name is checked against the names, not formatted anew.
+        get => StoredSetting.Text(Key_TouchButtons, name => Array.IndexOf(TouchButtonsNames, name) >= 0) is { } stored
             ? Enum.Parse<TouchButtonsMode>(stored)
             : TouchButtonsMode.Auto;
         set => StoredSettings.SetString(Key_TouchButtons, value.ToString());

@@ -6,10 +6,13 @@ namespace Game.Replays;
 /// </summary>
 public sealed class SegmentVisit(string segment, int firstFrame)
 {
+    /// <summary>Room for about eight seconds of play, as long as most visits last: a visit's path seldom grows in play.</summary>
+    private const int UsualSamples = 256;
+
     public string Segment { get; } = segment;
 
     /// <summary>The run frame of the first sample.</summary>
     public int FirstFrame { get; } = firstFrame;
 
-    public List<GhostSample> Samples { get; } = [];
+    public List<GhostSample> Samples { get; } = new(UsualSamples);
 }

@@ -91,10 +91,40 @@ public sealed class WiredEventTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void A_made_copy_binds_its_calls_as_it_is_made_and_a_broken_one_says_why_when_it_fires()
+    {
+        var template = GameObject.CreateTemplate("Trap");
+        var receiver = template.AddComponent<Receiver>();
+        var lever = template.AddComponent<Lever>();
+        lever.onPull.Calls.Add(new PersistentCall { Target = receiver, MethodName = nameof(Receiver.Tick) });
+        lever.onPull.Calls.Add(new PersistentCall { Target = receiver, MethodName = nameof(Receiver.Pick), Argument = CallArgumentKind.Enum, EnumArgument = "Right" });
+        lever.onPull.Calls.Add(new PersistentCall { Target = receiver, MethodName = "Missing" });
+
+        var copy = EngineObject.Instantiate(template);
+        var copiedLever = copy.GetComponent<Lever>()!;
+        var copiedReceiver = copy.GetComponent<Receiver>()!;
+        Assert.False(t.LogLines.Contains("Missing"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copiedLever.onPull.Calls[0].Invoke();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        copiedLever.onPull.Invoke();
+        Assert.Equal(2, copiedReceiver.Ticks);
+        Assert.Equal(["pick Right"], copiedReceiver.Log);
+        Assert.True(t.LogLines.Contains("Receiver has no public operation Missing"));
+    }
+
     public enum Side
     {
         Left,
         Right,
+    }
+
+    public sealed class Lever : Behaviour
+    {
+        public WiredEvent onPull = new();
     }
 
     public sealed class Receiver : Behaviour

@@ -9,12 +9,15 @@ public sealed class ContactTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    [Fact]
-    public void Landing_reports_one_enter_to_both_sides_with_normals_pointing_at_the_receiver()
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete)]
+    [InlineData(CollisionDetectionMode2D.Continuous)]
+    public void Landing_reports_one_enter_to_both_sides_with_normals_pointing_at_the_receiver(CollisionDetectionMode2D mode)
     {
         var ground = PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
         var groundJournal = ground.AddComponent<ContactJournal>();
-        var box = PhysicsScene.Body("box", new Vector2(0f, 2f), Vector2.One);
+        var box = PhysicsScene.Body("box", new Vector2(0f, 2f), Vector2.One, gravityScale: 12f);
+        box.collisionDetection = mode;
         var boxJournal = box.GameObject.AddComponent<ContactJournal>();
 
         t.Frames(60);
@@ -25,6 +28,28 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(-1f, groundJournal.Entered[0].GetContact(0).normal.Y, 3);
         Assert.Same(ground.GetComponent<Collider2D>(), boxJournal.Entered[0].collider);
         Assert.Same(box.GetComponent<Collider2D>(), boxJournal.Entered[0].otherCollider);
+    }
+
+    [Fact]
+    public void A_fast_continuous_body_reports_its_landing_in_the_step_it_comes_to_rest_on_the_floor()
+    {
+        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var box = PhysicsScene.Body("box", new Vector2(0f, 4f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+        box.collisionDetection = CollisionDetectionMode2D.Continuous;
+        var journal = box.GameObject.AddComponent<ContactJournal>();
+
+        int? rested = null;
+        int? entered = null;
+        for (var step = 1; step <= 40; step++)
+        {
+            t.Frames(1);
+            rested ??= box.position.Y - 0.4f < 0.02f ? step : null;
+            entered ??= journal.Lines.Count > 0 ? step : null;
+        }
+
+        Assert.NotNull(rested);
+        Assert.Equal(rested, entered);
+        Assert.Equal(1f, journal.Entered[0].GetContact(0).normal.Y, 3);
     }
 
     [Theory]

@@ -138,6 +138,76 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(lowest, -0.005f, 0.02f);
     }
 
+    [Fact]
+    public void A_continuous_body_landing_on_the_run_keeps_its_running_speed_and_the_ground_it_covered()
+    {
+        PhysicsScene.StaticBox("floor", new Vector2(0f, -0.5f), new Vector2(40f, 1f));
+        var body = PhysicsScene.Body("runner", new Vector2(-10f, 2.4f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+        body.collisionDetection = CollisionDetectionMode2D.Continuous;
+        body.GameObject.GetComponent<BoxCollider2D>()!.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
+        body.velocity = new Vector2(5f, 0f);
+
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            t.Frames(1);
+            lowest = MathF.Min(lowest, body.position.Y - 0.4f);
+        }
+
+        Assert.Equal(-10f + (5f * 50 * 0.02f), body.position.X, 3);
+        Assert.Equal(5f, body.velocity.X, 3);
+        Assert.InRange(lowest, -0.005f, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Continuous, false, true)]
+    [InlineData(CollisionDetectionMode2D.Discrete, false, false)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true, true)]
+    [InlineData(CollisionDetectionMode2D.Discrete, true, false)]
+    public void Only_a_continuous_body_is_stopped_by_a_thin_wall_it_would_cross_within_one_step(CollisionDetectionMode2D mode, bool wallMoves, bool stopped)
+    {
+        if (wallMoves)
+        {
+            // A free body, such as a walking monster, stops a continuous one as a fixed wall does.
+            PhysicsScene.Body("wall", new Vector2(2f, 0f), new Vector2(0.1f, 4f), gravityScale: 0f);
+        }
+        else
+        {
+            PhysicsScene.StaticBox("wall", new Vector2(2f, 0f), new Vector2(0.1f, 4f));
+        }
+
+        var body = PhysicsScene.Body("shot", new Vector2(0f, 0f), new Vector2(0.2f, 0.2f), gravityScale: 0f);
+        body.collisionDetection = mode;
+        body.velocity = new Vector2(150f, 0f);
+
+        t.Frames(3);
+
+        Assert.Equal(stopped, body.position.X < 2f);
+        if (stopped && !wallMoves)
+        {
+            Assert.InRange(body.position.X, 1.8f, 1.95f);
+            Assert.Equal(0f, body.velocity.X, 3);
+        }
+    }
+
+    [Fact]
+    public void A_continuous_body_falling_onto_a_rising_kinematic_platform_lands_on_it_without_sinking_in()
+    {
+        var platform = PhysicsScene.Body("platform", new Vector2(0f, -0.25f), new Vector2(4f, 0.5f), RigidbodyType2D.Kinematic, gravityScale: 0f);
+        platform.velocity = new Vector2(0f, 2f);
+        var body = PhysicsScene.Body("faller", new Vector2(0f, 5f), new Vector2(0.8f, 0.8f), gravityScale: 12f);
+        body.collisionDetection = CollisionDetectionMode2D.Continuous;
+
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            t.Frames(1, 1f / 30f);
+            lowest = MathF.Min(lowest, body.position.Y - 0.4f - platform.position.Y - 0.25f);
+        }
+
+        Assert.InRange(lowest, -0.01f, 0.02f);
+    }
+
     [Theory]
     [InlineData(true, 2f, 0f)]
     [InlineData(false, 2f, 0f)]

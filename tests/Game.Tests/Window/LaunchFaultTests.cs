@@ -40,6 +40,22 @@ public sealed class LaunchFaultTests : IDisposable
         Assert.Contains("EnterGameNumber_u", File.ReadAllText(Path.Combine(Data, "settings.json")), StringComparison.Ordinal);
     }
 
+    [TypingFact]
+    public void A_segment_refused_at_launch_never_shows_a_window()
+    {
+        // While the game runs, the display is asked again and again whether a window of it is visible.
+        const string watch = """
+            while kill -0 $game 2>/dev/null; do
+              xdotool search --onlyvisible --name "Quillo Hurdle" >/dev/null 2>&1 && echo "a window was shown"
+            done
+            """;
+        var (exitCode, output) = GameProcess.RunWindowedTyping(watch, "--frames", "30", "--data-dir", Data, "--group", "1", "--segment", "Level_NoSuchSegment");
+
+        Assert.True(exitCode == 2, output);
+        Assert.Contains("cannot make up a run", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("a window was shown", output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":64999")]

@@ -7,7 +7,10 @@ public static class RunTime
 {
     public static string Format(float seconds)
     {
-        var tenths = (int)MathF.Floor(Math.Max(seconds, 0f) * 10f);
+        var tenths = Tenths(seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}");
     }
+
+    /// <summary>The whole tenths of a second the time shows: its text changes only when these do.</summary>
+    public static int Tenths(float seconds) => (int)MathF.Floor(Math.Max(seconds, 0f) * 10f);
 }

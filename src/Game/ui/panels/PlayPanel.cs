@@ -50,6 +50,7 @@ public sealed class PlayPanel : BasePanelUI
 
     private bool touchButtonsShown;
     private int hintShownFrame;
+    private int shownTenths = -1;
 
     /// <summary>The on-screen buttons' pictures with the opacity each was drawn with, for the player's opacity setting.</summary>
     private readonly List<(Graphic Graphic, float Alpha)> touchGraphics = [];
@@ -149,8 +150,15 @@ public sealed class PlayPanel : BasePanelUI
         UpdateTouchButtons(input);
         if (timerText is not null)
         {
-            timerText.GameObject.SetActive(PlayerSettings.ShowRunTimer);
-            timerText.text = RunTime.Format(PlayLevelManager.Instance.RunSeconds);
+            var shown = PlayerSettings.ShowRunTimer;
+            timerText.GameObject.SetActive(shown);
+            var seconds = PlayLevelManager.Instance.RunSeconds;
+            if (shown && RunTime.Tenths(seconds) != shownTenths)
+            {
+                // A new text only when the time is shown and its tenth changes: two frames of three keep the last one.
+                shownTenths = RunTime.Tenths(seconds);
+                timerText.text = RunTime.Format(seconds);
+            }
         }
 
         if (ControlsHintShown && Time.FrameCount > hintShownFrame && input.AnyInputDown)
@@ -181,15 +189,18 @@ public sealed class PlayPanel : BasePanelUI
 
         // A watched run steers itself: its buttons are put away.
         var shown = !ReplayDirector.Instance.Watching && (mode == TouchButtonsMode.Always || (mode == TouchButtonsMode.Auto && touchButtonsShown));
-        foreach (var button in new[] { leftButton, rightButton, jumpButton })
-        {
-            if (button is not null && button.ActiveSelf != shown)
-            {
-                button.SetActive(shown);
-            }
-        }
-
+        Show(leftButton, shown);
+        Show(rightButton, shown);
+        Show(jumpButton, shown);
         ApplyTouchOpacity(PlayerSettings.TouchOpacity);
+    }
+
+    private static void Show(GameObject? button, bool shown)
+    {
+        if (button is not null && button.ActiveSelf != shown)
+        {
+            button.SetActive(shown);
+        }
     }
 
     private void ApplyTouchOpacity(float opacity)
