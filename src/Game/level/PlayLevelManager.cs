@@ -8,6 +8,7 @@ using Engine.Physics;
 using Engine.Scheduling;
 using Engine.Settings;
 using Game.Achievements;
+using Game.Audio;
 using Game.App;
 using Game.Character;
 using Game.Replays;
@@ -114,6 +115,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         unit?.Transform.SetParent(null, true);
         ResetPlayLevelManager();
         ReplayDirector.Instance.BeginRun(glg);
+        SoundManager.Instance.ReadEverySound();
         CreateNewLevel(UConst.Value_LevelStart)?.Transform.LocalPosition = Vector3.Zero;
         ctrl.playPanel?.Show();
         if (unit is not null)
