@@ -128,6 +128,7 @@ public static class DesktopHost
             }
 
             audio.Device = new SilentAudioDevice();
+            window.NotePlacement(world);
             input.Dispose();
             target.Dispose();
             font.Dispose();

@@ -84,8 +84,11 @@ internal sealed class UiDrawer(FontAtlas font)
             DrawTally.Triangle(triangles[i].Position, triangles[i + 1].Position, triangles[i + 2].Position);
         }
 
-        // Hand raylib back a fresh batch in its usual quad mode, with no texture left behind, for the glyphs that follow.
-        Rlgl.DrawRenderBatchActive();
+        // Hand raylib back an empty quad draw with no texture, for the glyphs that follow: a glyph's texture chosen on a
+        // draw still in triangle mode would be reset to none when raylib opens its quads. An empty draw is cheaper
+        // than sending the batch.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.End();
     }
 
     /// <summary>The same triangles once more, added on top: the picture's own colours, lighter by the given share.</summary>

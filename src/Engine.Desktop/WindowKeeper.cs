@@ -8,7 +8,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Keeps the window as the game's <see cref="WindowState"/> asks: opens it where it last stood (when that is still on
 /// a monitor), switches fullscreen and vsync when the player or the game asks, renames it, tells the game where it
-/// stands and whether it has the focus.
+/// stood and whether it has the focus.
 /// </summary>
 internal sealed class WindowKeeper(RefreshGuard refresh, bool vsync)
 {
@@ -40,13 +40,9 @@ internal sealed class WindowKeeper(RefreshGuard refresh, bool vsync)
 
         if (state.Fullscreen != fullscreen)
         {
+            NotePlacement(world);
             Raylib.ToggleBorderlessWindowed();
             fullscreen = state.Fullscreen;
-        }
-        else if (!fullscreen)
-        {
-            var at = Raylib.GetWindowPosition();
-            state.Placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
         if (state.VSync != vsync)
@@ -72,6 +68,19 @@ internal sealed class WindowKeeper(RefreshGuard refresh, bool vsync)
         }
 
         world.GetSystem<HostEvents>().SetFocus(Raylib.IsWindowFocused());
+    }
+
+    /// <summary>
+    /// Tells the game where the window stands, while it is not fullscreen: before it goes fullscreen and before it
+    /// closes. Only then, as the window's place is a round trip to the display server.
+    /// </summary>
+    public void NotePlacement(World world)
+    {
+        if (!fullscreen)
+        {
+            var at = Raylib.GetWindowPosition();
+            world.GetSystem<WindowState>().Placement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
     }
 
     private static bool OnSomeMonitor(WindowPlacement placement)

@@ -19,11 +19,14 @@ internal sealed class ContactTracker
 {
     private readonly PhysicsWorld2D physics;
     private readonly AetherWorld aether;
-    private readonly Dictionary<long, ContactPair> solidPairs = [];
-    private readonly Dictionary<long, ContactPair> triggerPairs = [];
-    private readonly List<ContactPair> live = [];
-    private readonly List<ContactPair> ended = [];
-    private readonly Stack<ContactPair> pool = new();
+    /// <summary>Pairs made when the world starts: as many as a busy segment touches at once, so play seldom makes one.</summary>
+    private const int UsualPairs = 64;
+
+    private readonly Dictionary<long, ContactPair> solidPairs = new(UsualPairs);
+    private readonly Dictionary<long, ContactPair> triggerPairs = new(UsualPairs);
+    private readonly List<ContactPair> live = new(UsualPairs);
+    private readonly List<ContactPair> ended = new(UsualPairs);
+    private readonly Stack<ContactPair> pool = new(UsualPairs);
     private readonly QueryReportFixtureDelegate overlapReport;
     private Fixture? overlapProbe;
     private int step;
@@ -33,6 +36,10 @@ internal sealed class ContactTracker
         this.physics = physics;
         aether = physics.Aether;
         overlapReport = ReportOverlap;
+        for (var i = 0; i < UsualPairs; i++)
+        {
+            pool.Push(new ContactPair());
+        }
     }
 
     /// <summary>

@@ -29,10 +29,38 @@ public sealed class SoundManager : Singleton<SoundManager>
     private readonly Dictionary<AudioSource, float> ownVolumes = [];
     private bool soundOpen = true;
     private bool musicOpen = true;
+    private bool everySoundRead;
 
     public bool SoundOpen => soundOpen;
 
     public bool MusicOpen => musicOpen;
+
+    /// <summary>
+    /// Reads every sound file's facts now, at the start of a run, so the first time a sound plays in it no file is
+    /// opened; once a session, as the store keeps them.
+    /// </summary>
+    public void ReadEverySound()
+    {
+        if (everySoundRead)
+        {
+            return;
+        }
+
+        everySoundRead = true;
+        var folder = Path.Combine(Resources.Root, SoundFolder);
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            if (Path.GetExtension(file) is ".wav" or ".ogg")
+            {
+                _ = Resources.Load<AudioClip>(SoundFolder + Path.GetFileNameWithoutExtension(file));
+            }
+        }
+    }
 
     public void PlayMusic(string path, bool loop, float vol)
     {

@@ -19,6 +19,8 @@ public sealed class UnitMovement : BaseMovement
 {
     private const int FailSoundCount = 5;
 
+    private static readonly string[] FailSounds = [.. Enumerable.Range(0, FailSoundCount).Select(i => "Failed" + i)];
+
     public GameObject? divingGlass;
     public GameObject? light2dObject;
     public GameObject? chili;
@@ -75,7 +77,7 @@ public sealed class UnitMovement : BaseMovement
     /// <summary>Cries one of the five fail sounds, then tells the scene.</summary>
     public override void Failed()
     {
-        SoundManager.Instance.PlayAudio("Failed" + Rand.Range(0, FailSoundCount), false, 1f);
+        SoundManager.Instance.PlayAudio(FailSounds[Rand.Range(0, FailSoundCount)], false, 1f);
         base.Failed();
     }
 

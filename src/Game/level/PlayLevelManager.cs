@@ -9,6 +9,7 @@ using Engine.Scheduling;
 using Engine.Settings;
 using Game.Achievements;
 using Game.App;
+using Game.Audio;
 using Game.Character;
 using Game.Replays;
 using Game.Services.Ads;
@@ -114,6 +115,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         unit?.Transform.SetParent(null, true);
         ResetPlayLevelManager();
         ReplayDirector.Instance.BeginRun(glg);
+        SoundManager.Instance.ReadEverySound();
         CreateNewLevel(UConst.Value_LevelStart)?.Transform.LocalPosition = Vector3.Zero;
         ctrl.playPanel?.Show();
         if (unit is not null)

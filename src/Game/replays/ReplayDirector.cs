@@ -49,6 +49,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private readonly Dictionary<GameLevel, string> segmentNames = [];
     private readonly List<GhostRunner> ghosts = [];
 
+    /// <summary>Empty paths set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
+    private readonly Stack<List<GhostSample>> sparePaths = new();
+
     private ReplayLibrary? library;
     private RunPlayback? pendingPlayback;
     private WatchExit pendingExit;
@@ -227,6 +230,16 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         visitLevel = null;
         visit = null;
         watchedEnd = null;
+        SetPathsAside(group.levelCount + 1);
+    }
+
+    private void SetPathsAside(int visits)
+    {
+        recording?.Visits.EnsureCapacity(visits);
+        while (sparePaths.Count < visits)
+        {
+            sparePaths.Push(new List<GhostSample>(SegmentVisit.UsualSamples));
+        }
     }
 
     /// <summary>A segment joined the chain: it is remembered for the recording and gets its death marks.</summary>
@@ -577,7 +590,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             if (level is not null && level != visitLevel)
             {
                 visitLevel = level;
-                visit = new SegmentVisit(segmentNames.GetValueOrDefault(level, level.Name), frame);
+                visit = new SegmentVisit(segmentNames.GetValueOrDefault(level, level.Name), frame, sparePaths.TryPop(out var path) ? path : null);
                 recording?.Visits.Add(visit);
                 ShowGhosts(level, visit.Segment);
             }
