@@ -49,8 +49,8 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
         var otherPosition = new Vector3(other.bounds.Center, other.Transform.Position.Z);
         var ownPosition = boxCollider2D is null ? Transform.Position : new Vector3(boxCollider2D.bounds.Center, Transform.Position.Z);
         var d = Vector3.Normalize(otherPosition - ownPosition);
-        Log.Info(Text(otherPosition) + " tsf pos : " + Text(ownPosition));
-        Log.Info("direction " + Text(d));
+        Log.Info($"{Text(otherPosition)} tsf pos : {Text(ownPosition)}");
+        Log.Info($"direction {Text(d)}");
         if ((SideCrossed(other) ?? SideOfDirection(d)) == triggerDirection)
         {
             OnTrigger();
@@ -174,7 +174,7 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
             return ETriggerDirection.Right;
         }
 
-        Log.Info("++++++++++++++  " + Text(n));
+        Log.Info($"++++++++++++++  {Text(n)}");
         return ETriggerDirection.None;
     }
 
