@@ -39,6 +39,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     /// <summary>A watched run that was left, not won or lost, stops this many run frames after its end.</summary>
     private const int LeftRunTail = 15;
 
+    /// <summary>Room for the control changes of a segment played at a lively pace, so recording them in play seldom grows the list.</summary>
+    private const int UsualChangesPerSegment = 64;
+
     /// <summary>The watch controls over the play screen; none in a scene without them.</summary>
     public WatchPanel? watchPanel;
 
@@ -48,6 +51,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private readonly bool[] touchTapped = new bool[HeroControls.Actions.Length];
     private readonly Dictionary<GameLevel, string> segmentNames = [];
     private readonly List<GhostRunner> ghosts = [];
+    private readonly List<SegmentVisit> earlierVisits = [];
 
     /// <summary>Empty paths set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
     private readonly Stack<List<GhostSample>> sparePaths = new();
@@ -236,6 +240,7 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private void SetPathsAside(int visits)
     {
         recording?.Visits.EnsureCapacity(visits);
+        recording?.Changes.EnsureCapacity(visits * UsualChangesPerSegment);
         while (sparePaths.Count < visits)
         {
             sparePaths.Push(new List<GhostSample>(SegmentVisit.UsualSamples));
@@ -629,7 +634,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             return;
         }
 
-        foreach (var earlier in Library.VisitsOf(segment, ContentHash.Current).Take(count))
+        Library.VisitsOf(segment, ContentHash.Current, count, earlierVisits);
+        foreach (var earlier in earlierVisits)
         {
             var ghost = Instantiate(template, level.Transform).GetComponent<GhostRunner>();
             if (ghost is null)
