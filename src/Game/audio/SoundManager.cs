@@ -27,6 +27,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioSource? musicChannel;
 
     private readonly Dictionary<AudioSource, float> ownVolumes = [];
+
+    /// <summary>The resource name of each sound played, made at its first play: playing it again builds no text.</summary>
+    private readonly Dictionary<string, string> resourceNames = new(StringComparer.Ordinal);
     private bool soundOpen = true;
     private bool musicOpen = true;
     private bool everySoundRead;
@@ -201,7 +204,13 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private void Start(AudioSource channel, string path, bool loop, float vol)
     {
-        channel.clip = Resources.Load<AudioClip>(SoundFolder + path);
+        if (!resourceNames.TryGetValue(path, out var resource))
+        {
+            resource = SoundFolder + path;
+            resourceNames[path] = resource;
+        }
+
+        channel.clip = Resources.Load<AudioClip>(resource);
         channel.loop = loop;
         ownVolumes[channel] = vol;
         channel.volume = vol * VolumeOf(channel);
