@@ -53,8 +53,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private readonly List<GhostRunner> ghosts = [];
     private readonly List<SegmentVisit> earlierVisits = [];
 
-    /// <summary>Empty paths set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
-    private readonly Stack<List<GhostSample>> sparePaths = new();
+    /// <summary>Empty visits set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
+    private readonly Stack<SegmentVisit> spareVisits = new();
 
     private ReplayLibrary? library;
     private RunPlayback? pendingPlayback;
@@ -234,16 +234,16 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         visitLevel = null;
         visit = null;
         watchedEnd = null;
-        SetPathsAside(group.levelCount + 1);
+        SetVisitsAside(group.levelCount + 1);
     }
 
-    private void SetPathsAside(int visits)
+    private void SetVisitsAside(int visits)
     {
         recording?.Visits.EnsureCapacity(visits);
         recording?.Changes.EnsureCapacity(visits * UsualChangesPerSegment);
-        while (sparePaths.Count < visits)
+        while (spareVisits.Count < visits)
         {
-            sparePaths.Push(new List<GhostSample>(SegmentVisit.UsualSamples));
+            spareVisits.Push(new SegmentVisit(string.Empty, 0));
         }
     }
 
@@ -595,7 +595,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             if (level is not null && level != visitLevel)
             {
                 visitLevel = level;
-                visit = new SegmentVisit(segmentNames.GetValueOrDefault(level, level.Name), frame, sparePaths.TryPop(out var path) ? path : null);
+                var segment = segmentNames.GetValueOrDefault(level, level.Name);
+                visit = spareVisits.TryPop(out var spare) ? spare.Begin(segment, frame) : new SegmentVisit(segment, frame);
                 recording?.Visits.Add(visit);
                 ShowGhosts(level, visit.Segment);
             }
@@ -691,8 +692,10 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
 
     private static GameLevel? LevelAt(float x)
     {
-        foreach (var level in PlayLevelManager.Instance.LiveLevels)
+        var levels = PlayLevelManager.Instance.LiveLevels;
+        for (var i = 0; i < levels.Count; i++)
         {
+            var level = levels[i];
             if (IsAlive(level.GameObject) && x >= level.Transform.Position.X - (level.sizeX * 0.5f) && x < RightEdge(level))
             {
                 return level;
