@@ -105,8 +105,10 @@ internal sealed class SessionStart : IDisposable
         return new SessionStart(logFile, world, recorder, startOptions, contentRoot);
     }
 
+    /// <summary>Closes the session on the calling thread, whichever thread made it: its world shuts down as the current one.</summary>
     public void Dispose()
     {
+        World.MakeCurrent();
         recorder?.Dispose();
         World.Dispose();
         logFile?.Dispose();
