@@ -17,6 +17,9 @@ internal static class Figures
 
     private const int Repeats = 3;
 
+    /// <summary>Alternating runs of the game and the bare program for the start-up figure.</summary>
+    private const int StartupPairs = 5;
+
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
@@ -48,6 +51,12 @@ internal static class Figures
                 Console.WriteLine(FormattableString.Invariant($"{key}={value}"));
             }
 
+            return;
+        }
+
+        if (args is ["startup", ..])
+        {
+            PrintStartup(args is [_, var count] ? int.Parse(count, CultureInfo.InvariantCulture) : StartupPairs);
             return;
         }
 
@@ -115,6 +124,22 @@ internal static class Figures
         table.Print();
     }
 
+    /// <summary>Only the start-up figure, over as many alternating runs as asked: the quick check while working on it.</summary>
+    private static void PrintStartup(int pairs)
+    {
+        if (!HasDisplay)
+        {
+            Console.WriteLine("start-up: not measured: no display (run under xvfb-run)");
+            return;
+        }
+
+        var (game, bare, gameProcess, bareProcess) = StartupMeasurement.Run(pairs);
+        var table = new FigureTable();
+        table.Add("process start -> first drawn frame (in-process)", $"{game:F0} ms, {game / bare:F2}x", $"bare raylib, same window and font: {bare:F0} ms", "<= 1.2x");
+        table.Add("  whole process, one frame", $"{gameProcess:F0} ms, {gameProcess / bareProcess:F2}x", $"bare: {bareProcess:F0} ms", "-");
+        table.Print();
+    }
+
     /// <summary>The median of each value over <see cref="Repeats"/> fresh processes.</summary>
     private static Dictionary<string, double> Repeated(string name)
     {
@@ -161,7 +186,7 @@ internal static class Figures
                 yield return ("intoPlayPercent", play.IntoPlayBytes.Count * 100.0 / (steady.Length + play.IntoPlayBytes.Count));
                 break;
             case "window":
-                var (startGame, startBare, processGame, processBare) = StartupMeasurement.Run(pairs: 5);
+                var (startGame, startBare, processGame, processBare) = StartupMeasurement.Run(StartupPairs);
                 yield return ("startGame", startGame);
                 yield return ("startBare", startBare);
                 yield return ("processGame", processGame);

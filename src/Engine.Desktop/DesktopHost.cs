@@ -21,29 +21,37 @@ namespace Engine.Desktop;
 public static class DesktopHost
 {
     /// <summary>Runs frames until the window closes, the game quits or <see cref="DesktopOptions.Frames"/> have run; returns the frames run.</summary>
-    public static int Run(World world, DesktopOptions options)
+    public static int Run(World world, DesktopOptions options) => Run(Task.FromResult<DesktopLaunch?>(new DesktopLaunch(world, options)));
+
+    /// <summary>
+    /// As <see cref="Run(World, DesktopOptions)"/> for a launch still being made on a worker: the window opens at once,
+    /// hidden, and takes the launch's title, vsync, size and place before it ever shows, so the system's window and
+    /// drawing set-up overlap the game's own. No launch (the game refused to start): the window closes unseen, 0 frames.
+    /// </summary>
+    public static int Run(Task<DesktopLaunch?> launch)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The sound device opens and the font's glyphs are rasterised on a worker while the window opens, once the
+        // The sound device opens and the font's glyphs are rasterised on workers while the window opens, once the
         // game has said which characters it draws.
-        var prepared = Task.Run(() =>
-        {
-            var characters = options.Characters.GetAwaiter().GetResult();
-            world.MakeCurrent();
-            return (Sound: RaylibAudioDevice.Open(), Glyphs: FontAtlas.Rasterise(options.FontFile, characters));
-        });
+        var glyphs = AfterLaunch(launch, l => FontAtlas.Rasterise(l.Options.FontFile, l.Options.Characters.GetAwaiter().GetResult()));
+        var sound = AfterLaunch(launch, _ => RaylibAudioDevice.Open());
 
         // Hidden until the game stands: a start-up that fails closes a window nobody saw.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        var (openWidth, openHeight) = WindowKeeper.OpeningSize(options);
-        Raylib.InitWindow(openWidth, openHeight, options.Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight, DesktopOptions.DefaultTitle);
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowKeeper.PlaceOpenedWindow(options);
+        if (launch.GetAwaiter().GetResult() is not var (world, options))
+        {
+            Raylib.CloseWindow();
+            return 0;
+        }
+
+        WindowKeeper.FitOpenedWindow(options);
         ShowIcon(options.IconFile);
 
         var input = new RaylibInputReader();
-        var font = FontAtlas.Load(prepared.GetAwaiter().GetResult().Glyphs);
+        var font = FontAtlas.Load(glyphs.GetAwaiter().GetResult());
         var target = new FrameTarget();
         var drawer = new WorldDrawer(font);
         var pacer = new FramePacer();
@@ -61,10 +69,12 @@ public static class DesktopHost
                 return 0;
             }
 
+            // The size given to the hidden window reaches the drawing surface with the display's answer: take it in before the first picture.
+            Raylib.PollInputEvents();
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             world.MakeCurrent();
             world.GetSystem<InputSystem>().AddSource(input.Device);
-            world.GetSystem<AudioSystem>().Device = prepared.Result.Sound;
+            world.GetSystem<AudioSystem>().Device = sound.Result!;
             var host = world.GetSystem<HostEvents>();
             while (Running())
             {
@@ -122,9 +132,9 @@ public static class DesktopHost
             ((IAsyncResult?)options.Startup)?.AsyncWaitHandle.WaitOne();
             world.GetSystem<InputSystem>().RemoveSource(input.Device);
             var audio = world.GetSystem<AudioSystem>();
-            if (!ReferenceEquals(audio.Device, prepared.Result.Sound))
+            if (!ReferenceEquals(audio.Device, sound.Result))
             {
-                prepared.Result.Sound.Dispose();
+                sound.Result!.Dispose();
             }
 
             audio.Device = new SilentAudioDevice();
@@ -137,6 +147,19 @@ public static class DesktopHost
 
         return frames;
     }
+
+    /// <summary>Work for a worker once the launch is made, in its world; none when there is no launch.</summary>
+    private static Task<T?> AfterLaunch<T>(Task<DesktopLaunch?> launch, Func<DesktopLaunch, T?> work) =>
+        Task.Run(async () =>
+        {
+            if (await launch is not { } launched)
+            {
+                return default;
+            }
+
+            launched.World.MakeCurrent();
+            return work(launched);
+        });
 
     /// <summary>Windows shows a plain icon and X11 none without this; macOS takes the bundle's icon and ignores it.</summary>
     private static void ShowIcon(string? iconFile)

@@ -6,11 +6,16 @@ namespace Engine.Desktop;
 /// <summary>How the desktop window opens and when it closes.</summary>
 public sealed record DesktopOptions
 {
-    public string Title { get; init; } = "Quillo Hurdle";
+    /// <summary>The window opens with these, hidden, before the game's own options are known (<see cref="DesktopHost"/>).</summary>
+    public const string DefaultTitle = "Quillo Hurdle";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
 
-    public int Width { get; init; } = 1280;
+    public string Title { get; init; } = DefaultTitle;
 
-    public int Height { get; init; } = 720;
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Pictures at the display's refresh; without it, as many as the machine can draw.</summary>
     public bool VSync { get; init; } = true;

@@ -24,9 +24,17 @@ internal sealed class FontAtlas : IDisposable
 
     private bool IsOwned { get; }
 
-    /// <summary>Rasterises the characters of <paramref name="characters"/> the font has; none, logged, when the font cannot be read. Needs no window.</summary>
+    /// <summary>
+    /// Rasterises the characters of <paramref name="characters"/> the font has; none, logged, when the font cannot be
+    /// read. None, quietly, when no character is asked for: a launch that was refused draws no text. Needs no window.
+    /// </summary>
     public static FontRaster? Rasterise(string fontFile, IReadOnlyCollection<int> characters)
     {
+        if (characters.Count == 0)
+        {
+            return null;
+        }
+
         byte[] data;
         UI.Fonts.FontFile file;
         try

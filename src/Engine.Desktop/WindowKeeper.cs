@@ -16,16 +16,31 @@ internal sealed class WindowKeeper(RefreshGuard refresh, bool vsync)
     private bool vsync = vsync;
     private string? title;
 
-    /// <summary>The window size to open with: the last placement's, else the options'.</summary>
-    public static (int Width, int Height) OpeningSize(DesktopOptions options) =>
-        options.Placement is { Width: >= 320, Height: >= 200 } last ? (last.Width, last.Height) : (options.Width, options.Height);
-
-    /// <summary>Moves the freshly opened window to its last place, unless no monitor shows that place any more.</summary>
-    public static void PlaceOpenedWindow(DesktopOptions options)
+    /// <summary>
+    /// Gives the window, opened hidden with the default title and size and vsync on, what the options ask: their title,
+    /// vsync off, the last placement's size, and its place, unless no monitor shows that place any more.
+    /// </summary>
+    public static void FitOpenedWindow(DesktopOptions options)
     {
-        if (options.Placement is { } last && OnSomeMonitor(last))
+        if (options.Title != DesktopOptions.DefaultTitle)
         {
-            Raylib.SetWindowPosition(last.X, last.Y);
+            Raylib.SetWindowTitle(options.Title);
+        }
+
+        if (!options.VSync)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        var (width, height) = options.Placement is { Width: >= 320, Height: >= 200 } last ? (last.Width, last.Height) : (options.Width, options.Height);
+        if ((width, height) != (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight))
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+
+        if (options.Placement is { } placement && OnSomeMonitor(placement))
+        {
+            Raylib.SetWindowPosition(placement.X, placement.Y);
         }
     }
 

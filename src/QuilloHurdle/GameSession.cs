@@ -1,114 +1,85 @@
 using System.Diagnostics;
-using Engine;
-using Engine.Content;
 using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Platform;
-using Engine.Settings;
-using Game.Replays;
 
 namespace QuilloHurdle;
 
 /// <summary>One run of the program: the world, its log, scripted or recorded input, and the window or the headless loop.</summary>
 internal static class GameSession
 {
-    private const string SettingsFileName = "settings.json";
-    private const string LogFileName = "quillo.log";
-
     /// <summary>Runs the session to its end; the exit code, <see cref="ExitCode.BadCommandLine"/> when the options ask for a run that cannot be made.</summary>
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => options.Headless ? RunHeadless(options) : RunWindowed(options);
+
+    private static int RunHeadless(LaunchOptions options)
     {
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        var canWrite = TryCreate(dataFolder, out var folderProblem);
-
-        // --log keeps the log on whatever the game's debug switch says: tools read it.
-        using var logFile = OpenLogFile(options.LogFile ?? (canWrite ? Path.Combine(dataFolder, LogFileName) : null), options.LogFile is null, out var logProblem);
-        var logger = logFile is null ? new Logger(new ConsoleLogSink()) : new Logger(new ConsoleLogSink(), logFile) { AlwaysOn = options.LogFile is not null };
-        using var world = new World(new WorldOptions { Logger = logger });
-        if (!canWrite)
+        using var session = SessionStart.Begin(options);
+        if (session is null)
         {
-            Log.Error($"data folder {dataFolder} cannot be made ({folderProblem}); progress is kept in memory only");
+            return ExitCode.BadCommandLine;
         }
 
-        if (logProblem.Length > 0)
+        if (options.ScreenshotFile is not null)
         {
-            Log.Error($"the log file cannot be opened ({logProblem}); the log goes to the console only");
+            Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
         }
 
-        var contentRoot = Resources.DefaultRoot;
-        Resources.Root = contentRoot;
-
-        // A kept run given to --input plays on its own run's clock, as the player's input; --replay watches one.
-        var replayFile = options.ReplayFile ?? (options.InputFile is { } inputFile && IsKeptRun(inputFile) ? inputFile : null);
-        RunRecording? replay = null;
-        if (replayFile is not null)
+        if (!Game.App.GameStartup.Start(session.World, session.StartOptions))
         {
-            var option = options.ReplayFile is null ? "--input" : "--replay";
-            replay = RunRecording.Load(replayFile, out var problem);
-            problem = replay is null ? problem : replay.ProblemHere() is { } here ? replayFile + ": " + here : string.Empty;
-            if (problem.Length > 0)
-            {
-                Log.Error($"{option} {problem}; it is not played");
-                Console.Error.WriteLine($"{option} {problem}; it is not played");
-                return ExitCode.BadCommandLine;
-            }
+            return ExitCode.BadCommandLine;
         }
 
-        var script = options.InputFile is null || (replay is not null && options.ReplayFile is null) ? null : InputScript.Load(options.InputFile);
-        var seed = options.Seed ?? script?.Seed ?? replay?.Seed ?? FreshSeed();
-        world.Random.Reseed(seed);
-        Log.Info($"seed: {seed}");
+        var played = HeadlessRunner.Run(session.World, options.Frames);
+        Game.App.GameSession.KeepRunInPlay(session.World);
+        Game.App.GameSession.LogEnd(session.World, played);
+        return ExitCode.Done;
+    }
 
-        StoredSettings.Store = SettingsStore.Open(Path.Combine(dataFolder, SettingsFileName));
-
-        var input = world.GetSystem<InputSystem>();
-        if (script is not null)
+    /// <summary>
+    /// The window opens hidden at once while workers set the session up, prepare the game, gather the characters the
+    /// font needs and build the first scene; it takes its stored place, size and vsync before it shows, once the game
+    /// stands, so a launch refused here shows no window.
+    /// </summary>
+    private static int RunWindowed(LaunchOptions options)
+    {
+        var begun = Task.Run(() => SessionStart.Begin(options));
+        var launch = Task.Run(async () => await begun is { } session ? Launch(session, options) : null);
+        try
         {
-            input.AddSource(new InputScriptPlayer(script));
-        }
-
-        using var recorder = options.RecordFile is null ? null : new InputRecorder(input, new RecordingWriter(options.RecordFile), seed);
-
-        var startOptions = new Game.App.GameStartOptions
-        {
-            Language = options.Language,
-            Debug = options.Debug,
-            Group = options.Group,
-            Segment = options.Segment,
-            Editor = options.Editor,
-            DataFolder = canWrite ? dataFolder : null,
-            Replay = replay,
-            WatchReplay = options.ReplayFile is not null,
-            QuitAfterReplay = options.ReplayFile is not null && options.Headless,
-        };
-
-        if (options.Headless)
-        {
-            if (options.ScreenshotFile is not null)
-            {
-                Log.Warning($"--screenshot {options.ScreenshotFile}: a screenshot needs the window; none is written in a headless run");
-            }
-
-            if (!Game.App.GameStartup.Start(world, startOptions))
+            var frames = DesktopHost.Run(launch);
+            if (launch.Result is not { } launched || !launched.Options.Startup!.Result)
             {
                 return ExitCode.BadCommandLine;
             }
 
-            var played = HeadlessRunner.Run(world, options.Frames);
-            Game.App.GameSession.KeepRunInPlay(world);
-            Game.App.GameSession.LogEnd(world, played);
+            launched.World.MakeCurrent();
+            Game.App.WindowSettings.Keep();
+            Game.App.GameSession.KeepRunInPlay(launched.World);
+            Game.App.GameSession.LogEnd(launched.World, frames);
             return ExitCode.Done;
         }
+        finally
+        {
+            if (begun.IsCompletedSuccessfully)
+            {
+                begun.Result?.Dispose();
+            }
+        }
+    }
 
-        // The window opens hidden, where and as it was left, while a worker prepares the game, gathers the characters
-        // the font needs and builds the first scene; it shows once the game stands, so a launch refused here shows no
-        // window. What the window needs of the world and the store is read before the worker starts, so the two never
-        // touch them at once.
+    /// <summary>
+    /// What the window needs of the world and the store, read before the game's start-up begins on workers of its own,
+    /// so the two never touch them at once.
+    /// </summary>
+    private static DesktopLaunch Launch(SessionStart session, LaunchOptions options)
+    {
+        var world = session.World;
+        var startOptions = session.StartOptions;
+        world.MakeCurrent();
         Game.App.WindowSettings.Restore();
         var window = world.GetSystem<WindowState>();
-        var title = WindowTitle.For(contentRoot, options.Language ?? Game.App.PlayerSettings.Language);
+        var title = WindowTitle.For(session.ContentRoot, options.Language ?? Game.App.PlayerSettings.Language);
         var refused = false;
         var characters = Task.Run(() =>
         {
@@ -125,81 +96,19 @@ internal static class GameSession
 
             return !refused;
         });
-        var desktop = new DesktopOptions
+        return new DesktopLaunch(world, new DesktopOptions
         {
             Title = title,
             VSync = window.VSync,
             Placement = window.Placement,
             Frames = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
-            FontFile = Path.Combine(contentRoot, "Font", "QuilloFont.ttf"),
-            IconFile = Path.Combine(contentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
+            FontFile = Path.Combine(session.ContentRoot, "Font", "QuilloFont.ttf"),
+            IconFile = Path.Combine(session.ContentRoot, "UI", "Art", "ICON", "QuilloHurdle.png"),
             Characters = characters,
+            Startup = startup,
             FirstFrameShown = () => Log.Info(FormattableString.Invariant(
                 $"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started")),
-        };
-        var frames = DesktopHost.Run(world, desktop with { Startup = startup });
-        if (!startup.Result)
-        {
-            return ExitCode.BadCommandLine;
-        }
-
-        world.MakeCurrent();
-        Game.App.WindowSettings.Keep();
-        Game.App.GameSession.KeepRunInPlay(world);
-        Game.App.GameSession.LogEnd(world, frames);
-        return ExitCode.Done;
-    }
-
-    /// <summary>The session's log file (rotating in the data folder, or the one --log names); none when it cannot be opened (a read-only folder).</summary>
-    private static FileLogSink? OpenLogFile(string? path, bool rotating, out string problem)
-    {
-        problem = string.Empty;
-        if (path is null)
-        {
-            return null;
-        }
-
-        try
-        {
-            return rotating ? FileLogSink.Rotating(path) : FileLogSink.Single(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"{path}: {e.Message}";
-            return null;
-        }
-    }
-
-    /// <summary>True when the file is one of the game's kept runs (its first line says so); false when it cannot be read.</summary>
-    private static bool IsKeptRun(string path)
-    {
-        try
-        {
-            using var reader = new StreamReader(path);
-            return reader.ReadLine()?.StartsWith(RunRecording.Marker, StringComparison.Ordinal) == true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>A player's launch draws a new chain of segments each time.</summary>
-    private static int FreshSeed() => (int)(DateTime.UtcNow.Ticks % int.MaxValue);
-
-    private static bool TryCreate(string folder, out string problem)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-            problem = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return false;
-        }
+        });
     }
 }

@@ -54,6 +54,7 @@ public sealed class LaunchFaultTests : IDisposable
         Assert.True(exitCode == 2, output);
         Assert.Contains("cannot make up a run", output, StringComparison.Ordinal);
         Assert.DoesNotContain("a window was shown", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("draw:", output, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -13,6 +13,22 @@ public sealed class WindowSettingsTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [WindowFact]
+    public void The_very_first_picture_has_the_stored_size()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), """
+            {"version":1,"values":{"showPrivacy":{"int":1},"Settings_VSync":{"int":0},"Window_X":{"int":30},"Window_Y":{"int":20},"Window_Width":{"int":800},"Window_Height":{"int":480}}}
+            """);
+        var shot = Path.Combine(folder, "first.png");
+
+        var (exitCode, output) = GameProcess.RunWindowed("--frames", "1", "--data-dir", data, "--screenshot", shot);
+
+        Assert.True(exitCode == 0, output);
+        var picture = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((800, 480), (picture.Width, picture.Height));
+    }
+
+    [WindowFact]
     public void The_window_opens_at_its_stored_size_and_switching_vsync_applies_at_once_without_a_stall()
     {
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
