@@ -19,9 +19,14 @@ internal sealed class SolutionRun : IDisposable
     /// <summary>Frames played past the solution's last event, so the run goes on into the next segment's spawn.</summary>
     private const float Tail = 1f;
 
+    /// <summary>The run logs as the game does, to a log file: writing its warnings and errors costs what it costs in play.</summary>
+    private readonly string logFile = Path.Combine(Path.GetTempPath(), $"quillo-solution-run-{Environment.ProcessId}.log");
+    private readonly FileLogSink log;
+
     public SolutionRun(string segment)
     {
-        World = new World(new WorldOptions { Seed = 1, Logger = new Logger(new MemoryLogSink()) });
+        log = FileLogSink.Single(logFile);
+        World = new World(new WorldOptions { Seed = 1, Logger = new Logger(log) });
         World.GetSystem<StoredSettingsSystem>().Store.SetInt(UConst.Key_Show_Privacy, 1);
         var script = InputScript.Load(SolutionFile(segment));
         World.GetSystem<InputSystem>().AddSource(new InputScriptPlayer(script));
@@ -50,7 +55,12 @@ internal sealed class SolutionRun : IDisposable
 
     public void Frame() => World.Tick(FrameTime);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        log.Dispose();
+        File.Delete(logFile);
+    }
 
     private static string SolutionFile(string segment) => Path.Combine(Resources.DefaultRoot, "Level", "Solutions", segment + ".txt");
 }

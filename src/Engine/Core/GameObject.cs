@@ -165,9 +165,10 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -277,9 +278,10 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.CollectComponentsInChildren(result, includeInactive);
+            children[i].GameObject.CollectComponentsInChildren(result, includeInactive);
         }
     }
 
@@ -313,9 +315,10 @@ public sealed class GameObject : EngineObject
     {
         IsTemplate = template;
         World ??= World.Current;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.SetTemplateRecursive(template);
+            children[i].GameObject.SetTemplateRecursive(template);
         }
     }
 

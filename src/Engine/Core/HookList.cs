@@ -8,7 +8,10 @@ namespace Engine;
 /// </summary>
 internal sealed class HookList(HookSet hook)
 {
-    private Behaviour?[] items = new Behaviour?[64];
+    /// <summary>Room for the behaviours of a few busy segments at once, made with the world: a trap's pieces starting in play grow no list.</summary>
+    private const int UsualCount = 512;
+
+    private Behaviour?[] items = new Behaviour?[UsualCount];
     private int count;
     private int gaps;
     private int running;

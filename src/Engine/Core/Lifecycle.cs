@@ -48,9 +48,10 @@ internal sealed class Lifecycle(World world)
 
     public void DeactivateObject(GameObject go)
     {
-        foreach (var component in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour b)
+            if (components[i] is Behaviour b)
             {
                 Disable(b);
             }

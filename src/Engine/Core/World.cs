@@ -267,8 +267,10 @@ public sealed class World : IDisposable
             Lifecycle.DeactivateObject(go);
         }
 
-        foreach (var component in go.Components)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Behaviour b && !b.IsDestroyed)
             {
                 Lifecycle.Destroy(b);
@@ -278,9 +280,10 @@ public sealed class World : IDisposable
         }
 
         go.IsDestroyed = true;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DestroyTree(child.GameObject);
+            DestroyTree(children[i].GameObject);
         }
     }
 

@@ -5,13 +5,14 @@ public sealed class ConsoleLogSink(TimeProvider? time = null) : ILogSink
 {
     private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly Lock gate = new();
+    private char[] buffer = new char[256];
 
     public void Write(LogLevel level, string message)
     {
-        var line = LogLineFormat.Format(time.GetLocalNow(), level, message);
+        var now = time.GetLocalNow();
         lock (gate)
         {
-            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+            LogLineFormat.WriteLine(level == LogLevel.Info ? Console.Out : Console.Error, ref buffer, now, level, message);
         }
     }
 }

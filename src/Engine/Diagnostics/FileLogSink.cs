@@ -20,6 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TimeProvider time;
     private readonly Lock gate = new();
     private StreamWriter? writer;
+    private char[] buffer = new char[256];
 
     private FileLogSink(string path, long maxBytes, int keptFiles, TimeProvider? time)
     {
@@ -51,7 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var line = LogLineFormat.Format(time.GetLocalNow(), level, message);
+        var now = time.GetLocalNow();
         lock (gate)
         {
             if (writer is null)
@@ -68,7 +69,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                     writer = OpenFresh();
                 }
 
-                writer.WriteLine(line);
+                LogLineFormat.WriteLine(writer, ref buffer, now, level, message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

@@ -7,6 +7,15 @@ public static class Log
 
     public static void Info(string message) => Current.Write(LogLevel.Info, message);
 
+    /// <summary>An interpolated line, formatted only when the log writes info lines.</summary>
+    public static void Info(ref InfoLineHandler message)
+    {
+        if (Current.WritesInfo)
+        {
+            Current.Write(LogLevel.Info, message.ToStringAndClear());
+        }
+    }
+
     public static void Warning(string message) => Current.Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Current.Write(LogLevel.Error, message);

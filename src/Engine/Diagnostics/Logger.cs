@@ -20,6 +20,9 @@ public sealed class Logger
 
     public bool AlwaysOn { get; set; }
 
+    /// <summary>True when info lines are written, not dropped.</summary>
+    public bool WritesInfo => Enabled || AlwaysOn;
+
     public IReadOnlyList<ILogSink> Sinks => sinks;
 
     public void AddSink(ILogSink sink)
@@ -40,7 +43,7 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Info && !Enabled && !AlwaysOn)
+        if (level == LogLevel.Info && !WritesInfo)
         {
             return;
         }

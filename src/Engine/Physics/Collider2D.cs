@@ -103,11 +103,15 @@ public abstract class Collider2D : Behaviour
 
     internal void Rebuild()
     {
-        DestroyShapes();
+        // A collider that stays on a body of its own keeps that body, put where a new one would be made: only its
+        // shapes are made again (a plank whose scale is tweened rebuilds every step).
         var rigidbody = FindRigidbody();
+        var kept = rigidbody is null && ownBody is { Body.World: not null } ? ownBody : null;
+        DestroyShapes(kept);
         if (rigidbody is null)
         {
-            ownBody = new PhysicsBody(physics!, Transform, null);
+            ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
+            kept?.PlaceAtHost();
         }
 
         host = rigidbody?.PhysicsBody ?? ownBody;
@@ -277,7 +281,7 @@ public abstract class Collider2D : Behaviour
         return null;
     }
 
-    private void DestroyShapes()
+    private void DestroyShapes(PhysicsBody? keptBody = null)
     {
         // A body already taken out of the world (its object going inactive) has dropped its fixtures with it.
         if (host is { Body.World: not null })
@@ -297,10 +301,11 @@ public abstract class Collider2D : Behaviour
 
         fixtures.Clear();
         host = null;
-        if (ownBody is not null)
+        if (ownBody is not null && ownBody != keptBody)
         {
             physics!.RemoveBody(ownBody);
-            ownBody = null;
         }
+
+        ownBody = null;
     }
 }

@@ -20,7 +20,10 @@ internal sealed class ContinuousSweep
     /// <summary>Motion shorter than this leaves nothing to sweep: the contact solver keeps such bodies apart.</summary>
     private const float SmallestMove = nkast.Aether.Physics2D.Settings.LinearSlop;
 
-    private readonly List<SweptImpact> impacts = [];
+    /// <summary>Room for the impacts of a busy step, made with the world: the first landing in play makes none.</summary>
+    private const int UsualImpacts = 16;
+
+    private readonly List<SweptImpact> impacts = new(UsualImpacts);
     private TOIInput input = new() { TMax = 1f };
     private float dt;
 

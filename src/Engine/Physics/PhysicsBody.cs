@@ -72,6 +72,14 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Counts the body's current pose as the transform's.</summary>
+    /// <summary>Puts the body where its transform stands, as a body made there now would be, leaving contacts to the next step.</summary>
+    public void PlaceAtHost()
+    {
+        var position = AetherConvert.PlanarPosition(Host);
+        Body.SetTransformIgnoreContacts(ref position, AetherConvert.ZAngle(Host.Rotation));
+        MarkSynced();
+    }
+
     public void MarkSynced()
     {
         syncedVersion = Host.Version;

@@ -20,6 +20,9 @@ public sealed class PhysicsWorld2D : WorldSystem
 
     private readonly List<Rigidbody2D> rigidbodies = [];
     private readonly List<Collider2D> colliders = [];
+
+    /// <summary>The colliders a rigidbody's coming or going rebuilds, gathered into one list kept for it.</summary>
+    private readonly List<Collider2D> reattached = [];
     private readonly int[] collisionMasks = new int[LayerNames.Count];
     private readonly ContactTracker contacts;
     private readonly RayCaster rays;
@@ -117,13 +120,17 @@ public sealed class PhysicsWorld2D : WorldSystem
     /// <summary>Rebuilds the running colliders at and below <paramref name="root"/>, after a rigidbody there came or went.</summary>
     internal void ReattachColliders(Transform root)
     {
-        foreach (var collider in root.GetComponentsInChildren<Collider2D>())
+        reattached.Clear();
+        root.GameObject.CollectComponentsInChildren(reattached, includeInactive: false);
+        foreach (var collider in reattached)
         {
             if (collider.IsActiveAndEnabled && collider.Host is not null)
             {
                 collider.Rebuild();
             }
         }
+
+        reattached.Clear();
     }
 
     protected internal override void FixedStep()

@@ -11,10 +11,13 @@ public sealed class Scheduler
     // Frame times are floats: a call due within this many seconds of now is due now.
     private const double TimeEpsilon = 1e-5;
 
+    /// <summary>Room for the delayed calls of a busy segment (every piece of a burst trap waits out its own), made with the world.</summary>
+    private const int UsualInvokes = 128;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly Clock clock;
-    private readonly List<DelayedCall> invokes = [];
+    private readonly List<DelayedCall> invokes = new(UsualInvokes);
     private readonly List<TimerHandle> timers = [];
     private readonly List<Coroutine> coroutines = [];
 

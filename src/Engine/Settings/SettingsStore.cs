@@ -10,6 +10,12 @@ namespace Engine.Settings;
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>
+    /// Room made when the store opens for the keys a player's first runs add (a segment reached, passed and timed, an
+    /// achievement counted), so progress saved in play seldom grows the table.
+    /// </summary>
+    private const int RoomForNewKeys = 256;
+
     private readonly Dictionary<string, StoredValue> values;
     private readonly string? filePath;
 
@@ -29,6 +35,7 @@ public sealed class SettingsStore
     {
         this.filePath = filePath;
         this.values = values;
+        values.EnsureCapacity(values.Count + RoomForNewKeys);
     }
 
     /// <summary>The file this store writes to; none for a memory store, or when the file could not be read and is left alone.</summary>

@@ -11,8 +11,11 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenSystem : WorldSystem
 {
-    private readonly List<TweenState> running = [];
-    private readonly Stack<TweenState> spare = new();
+    /// <summary>Tween bodies made with the world, as many as a few busy segments run at once: tweens started in play make none.</summary>
+    private const int UsualTweens = 32;
+
+    private readonly List<TweenState> running = new(UsualTweens);
+    private readonly Stack<TweenState> spare = SetAside();
 
     /// <summary>The easing of tweens that choose none.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -94,6 +97,17 @@ public sealed class TweenSystem : WorldSystem
         {
             state.IsKilled = true;
         }
+    }
+
+    private static Stack<TweenState> SetAside()
+    {
+        var states = new Stack<TweenState>(UsualTweens);
+        for (var i = 0; i < UsualTweens; i++)
+        {
+            states.Push(new TweenState());
+        }
+
+        return states;
     }
 
     private void ReturnKilled()

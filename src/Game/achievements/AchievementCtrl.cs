@@ -35,6 +35,8 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
     public List<AchievementData> dataList = [];
     public Dictionary<AchievementType, AchievementData> achievementDataDic = [];
 
+    private readonly StoredKeys curValueKeys = new(UConst.Key_AchievementCurValue);
+    private readonly StoredKeys assistedKeys = new(UConst.Key_AchievementAssisted);
     private bool haveNew;
 
     /// <summary>A completed achievement has not been viewed yet (the start screen's red dot); stored on every change.</summary>
@@ -72,11 +74,11 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
 
         if (data.isComplete)
         {
-            Log.Info("成就已经达成,无需添加 ：" + at);
+            Log.Info($"成就已经达成,无需添加 ：{at}");
             return;
         }
 
-        Log.Info("成就添加数量 ：" + at);
+        Log.Info($"成就添加数量 ：{at}");
         data.curValue += addValue;
         StoredSettings.SetInt(CurValueKey(at), data.curValue);
         if (data.curValue >= data.conditionValue)
@@ -93,9 +95,9 @@ public sealed class AchievementCtrl : Singleton<AchievementCtrl>
         }
     }
 
-    private static string CurValueKey(AchievementType at) => string.Format(null, UConst.Key_AchievementCurValue, (int)at);
+    private string CurValueKey(AchievementType at) => curValueKeys.For((int)at);
 
-    private static string AssistedKey(AchievementType at) => string.Format(null, UConst.Key_AchievementAssisted, (int)at);
+    private string AssistedKey(AchievementType at) => assistedKeys.For((int)at);
 
     private void InitData()
     {

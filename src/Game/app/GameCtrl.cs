@@ -160,7 +160,7 @@ public sealed class GameCtrl : Singleton<GameCtrl>
             return;
         }
 
-        Log.Info("update max finish groupid " + groupId);
+        Log.Info($"update max finish groupid {groupId}");
         maxFinishGroupId = groupId;
     }
 

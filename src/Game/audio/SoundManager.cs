@@ -27,6 +27,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioSource? musicChannel;
 
     private readonly Dictionary<AudioSource, float> ownVolumes = [];
+
+    /// <summary>The resource name of each sound played, made at its first play: playing it again builds no text.</summary>
+    private readonly Dictionary<string, string> resourceNames = new(StringComparer.Ordinal);
     private bool soundOpen = true;
     private bool musicOpen = true;
     private bool everySoundRead;
@@ -37,7 +40,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     /// <summary>
     /// Reads every sound file's facts now, at the start of a run, so the first time a sound plays in it no file is
-    /// opened; once a session, as the store keeps them.
+    /// opened and no name is made; once a session, as the store keeps them.
     /// </summary>
     public void ReadEverySound()
     {
@@ -57,7 +60,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         {
             if (Path.GetExtension(file) is ".wav" or ".ogg")
             {
-                _ = Resources.Load<AudioClip>(SoundFolder + Path.GetFileNameWithoutExtension(file));
+                _ = Resources.Load<AudioClip>(ResourceName(Path.GetFileNameWithoutExtension(file)));
             }
         }
     }
@@ -171,6 +174,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         musicChannel = NewChannel();
+        ownVolumes.EnsureCapacity(audioChannels.Count + 1);
         World.Require().GetSystem<HostEvents>().FocusChanged += OnFocusChanged;
     }
 
@@ -201,11 +205,22 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private void Start(AudioSource channel, string path, bool loop, float vol)
     {
-        channel.clip = Resources.Load<AudioClip>(SoundFolder + path);
+        channel.clip = Resources.Load<AudioClip>(ResourceName(path));
         channel.loop = loop;
         ownVolumes[channel] = vol;
         channel.volume = vol * VolumeOf(channel);
         channel.Play();
+    }
+
+    private string ResourceName(string sound)
+    {
+        if (!resourceNames.TryGetValue(sound, out var resource))
+        {
+            resource = SoundFolder + sound;
+            resourceNames[sound] = resource;
+        }
+
+        return resource;
     }
 
     private float VolumeOf(AudioSource channel)

@@ -221,18 +221,18 @@ public abstract class BaseMovement : Behaviour
 
         if (!canControl)
         {
-            Log.Info("is canControl " + bool.FalseString);
+            Log.Info($"is canControl {bool.FalseString}");
             return;
         }
 
         var count = m_CurrentJumpCount;
         if (!m_IsGrounded && count == 0)
         {
-            Log.Info("is ground " + bool.FalseString);
+            Log.Info($"is ground {bool.FalseString}");
             return;
         }
 
-        Log.Info(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info($"{count}");
         if (count >= m_JumpCount)
         {
             return;

@@ -13,6 +13,7 @@ using Game.Audio;
 using Game.Character;
 using Game.Replays;
 using Game.Services.Ads;
+using Game.Support.Util;
 
 namespace Game.Level;
 
@@ -57,6 +58,10 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     private readonly Dictionary<int, bool> levelShowDic = [];
     private readonly Dictionary<int, bool> levelPassDic = [];
     private readonly Dictionary<int, float> levelPassTimeDic = [];
+    private readonly StoredKeys showKeys = new(UConst.Key_IsLevelShow);
+    private readonly StoredKeys passKeys = new(UConst.Key_IsLevelPass);
+    private readonly StoredKeys passTimeKeys = new(UConst.Key_LevelPassTime);
+    private readonly StoredKeys passTimeAssistedKeys = new(UConst.Key_LevelPassTimeAssisted);
     private readonly List<LevelDataBase> levelDataBaseList = [];
     private readonly List<int> levelIndexList = [];
     private int finishLevelCount;
@@ -169,7 +174,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
             var t = targetFinishLevelCount;
             if (t < c + deleteLevelCount - 1)
             {
-                Log.Info("deleteLevelCount : " + deleteLevelCount + " cachelevel count : " + c + " targetFinishLevelCount : " + t);
+                Log.Info($"deleteLevelCount : {deleteLevelCount} cachelevel count : {c} targetFinishLevelCount : {t}");
                 Log.Error("已经是最后几关 了，无需创建新关卡");
                 return;
             }
@@ -221,7 +226,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
     public void AddFinishLevelCount()
     {
         finishLevelCount++;
-        Log.Info("finish level count :" + finishLevelCount);
+        Log.Info($"finish level count :{finishLevelCount}");
         GameCtrl.Instance.playPanel?.UpdateMiniQuillo();
     }
 
@@ -271,7 +276,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         if (levelShowDic.TryGetValue(id, out var shown) && !shown)
         {
             levelShowDic[id] = true;
-            StoredSettings.SetInt(string.Format(null, UConst.Key_IsLevelShow, id), 1);
+            StoredSettings.SetInt(showKeys.For(id), 1);
         }
     }
 
@@ -285,7 +290,7 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         if (levelPassDic.TryGetValue(id, out var passed) && !passed)
         {
             levelPassDic[id] = true;
-            StoredSettings.SetInt(string.Format(null, UConst.Key_IsLevelPass, id), 1);
+            StoredSettings.SetInt(passKeys.For(id), 1);
         }
     }
 
@@ -304,17 +309,17 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         if (best < 0f || passTime < best)
         {
             levelPassTimeDic[id] = passTime;
-            StoredSettings.SetFloat(string.Format(null, UConst.Key_LevelPassTime, id), passTime);
-            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), assisted);
+            StoredSettings.SetFloat(passTimeKeys.For(id), passTime);
+            AssistSettings.MarkBest(passTimeAssistedKeys.For(id), assisted);
         }
         else if (passTime == best && !assisted)
         {
-            AssistSettings.MarkBest(string.Format(null, UConst.Key_LevelPassTimeAssisted, id), false);
+            AssistSettings.MarkBest(passTimeAssistedKeys.For(id), false);
         }
     }
 
     /// <summary>The level's best pass time was set with assists on.</summary>
-    public bool IsLevelPassTimeAssisted(int id) => AssistSettings.IsMarked(string.Format(null, UConst.Key_LevelPassTimeAssisted, id));
+    public bool IsLevelPassTimeAssisted(int id) => AssistSettings.IsMarked(passTimeAssistedKeys.For(id));
 
     public bool IsLevelShow(int id) => levelShowDic.GetValueOrDefault(id);
 
@@ -446,9 +451,12 @@ public sealed class PlayLevelManager : Singleton<PlayLevelManager>
         levelPassTimeDic.Clear();
         foreach (var level in levelDataBaseList)
         {
-            levelShowDic[level.id] = StoredSettings.GetInt(string.Format(null, UConst.Key_IsLevelShow, level.id), 0) > 0;
-            levelPassDic[level.id] = StoredSettings.GetInt(string.Format(null, UConst.Key_IsLevelPass, level.id), 0) > 0;
-            levelPassTimeDic[level.id] = StoredSettings.GetFloat(string.Format(null, UConst.Key_LevelPassTime, level.id), -10f);
+            levelShowDic[level.id] = StoredSettings.GetInt(showKeys.For(level.id), 0) > 0;
+            levelPassDic[level.id] = StoredSettings.GetInt(passKeys.For(level.id), 0) > 0;
+            levelPassTimeDic[level.id] = StoredSettings.GetFloat(passTimeKeys.For(level.id), -10f);
+
+            // Its key is made now with the others, not when a best time is first kept in play.
+            passTimeAssistedKeys.For(level.id);
         }
     }
 

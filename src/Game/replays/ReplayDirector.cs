@@ -39,6 +39,9 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     /// <summary>A watched run that was left, not won or lost, stops this many run frames after its end.</summary>
     private const int LeftRunTail = 15;
 
+    /// <summary>Room for the control changes of a segment played at a lively pace, so recording them in play seldom grows the list.</summary>
+    private const int UsualChangesPerSegment = 64;
+
     /// <summary>The watch controls over the play screen; none in a scene without them.</summary>
     public WatchPanel? watchPanel;
 
@@ -48,9 +51,10 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
     private readonly bool[] touchTapped = new bool[HeroControls.Actions.Length];
     private readonly Dictionary<GameLevel, string> segmentNames = [];
     private readonly List<GhostRunner> ghosts = [];
+    private readonly List<SegmentVisit> earlierVisits = [];
 
-    /// <summary>Empty paths set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
-    private readonly Stack<List<GhostSample>> sparePaths = new();
+    /// <summary>Empty visits set aside when a run begins, one for each segment it can enter, so play makes none.</summary>
+    private readonly Stack<SegmentVisit> spareVisits = new();
 
     private ReplayLibrary? library;
     private RunPlayback? pendingPlayback;
@@ -230,15 +234,16 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
         visitLevel = null;
         visit = null;
         watchedEnd = null;
-        SetPathsAside(group.levelCount + 1);
+        SetVisitsAside(group.levelCount + 1);
     }
 
-    private void SetPathsAside(int visits)
+    private void SetVisitsAside(int visits)
     {
         recording?.Visits.EnsureCapacity(visits);
-        while (sparePaths.Count < visits)
+        recording?.Changes.EnsureCapacity(visits * UsualChangesPerSegment);
+        while (spareVisits.Count < visits)
         {
-            sparePaths.Push(new List<GhostSample>(SegmentVisit.UsualSamples));
+            spareVisits.Push(new SegmentVisit(string.Empty, 0));
         }
     }
 
@@ -590,7 +595,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             if (level is not null && level != visitLevel)
             {
                 visitLevel = level;
-                visit = new SegmentVisit(segmentNames.GetValueOrDefault(level, level.Name), frame, sparePaths.TryPop(out var path) ? path : null);
+                var segment = segmentNames.GetValueOrDefault(level, level.Name);
+                visit = spareVisits.TryPop(out var spare) ? spare.Begin(segment, frame) : new SegmentVisit(segment, frame);
                 recording?.Visits.Add(visit);
                 ShowGhosts(level, visit.Segment);
             }
@@ -629,7 +635,8 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
             return;
         }
 
-        foreach (var earlier in Library.VisitsOf(segment, ContentHash.Current).Take(count))
+        Library.VisitsOf(segment, ContentHash.Current, count, earlierVisits);
+        foreach (var earlier in earlierVisits)
         {
             var ghost = Instantiate(template, level.Transform).GetComponent<GhostRunner>();
             if (ghost is null)
@@ -685,8 +692,10 @@ public sealed class ReplayDirector : Singleton<ReplayDirector>
 
     private static GameLevel? LevelAt(float x)
     {
-        foreach (var level in PlayLevelManager.Instance.LiveLevels)
+        var levels = PlayLevelManager.Instance.LiveLevels;
+        for (var i = 0; i < levels.Count; i++)
         {
+            var level = levels[i];
             if (IsAlive(level.GameObject) && x >= level.Transform.Position.X - (level.sizeX * 0.5f) && x < RightEdge(level))
             {
                 return level;

@@ -24,6 +24,9 @@ public sealed class ReplayLibrary
     /// <summary>The kept runs by file name, oldest first; a damaged file is listed with no recording.</summary>
     private readonly SortedDictionary<string, RunRecording?> runs = new(StringComparer.Ordinal);
 
+    /// <summary>The readable runs newest first, made again after the runs change: a segment's ghosts are found in play without making any.</summary>
+    private RunRecording[]? newest;
+
     public ReplayLibrary(string? folder, Func<DateTime>? now = null)
     {
         this.folder = folder;
@@ -38,7 +41,7 @@ public sealed class ReplayLibrary
     public string? Folder => folder;
 
     /// <summary>The readable kept runs, newest first.</summary>
-    public IEnumerable<RunRecording> Newest => runs.Reverse().Select(r => r.Value).OfType<RunRecording>();
+    public IReadOnlyList<RunRecording> Newest => newest ??= [.. runs.Values.Reverse().OfType<RunRecording>()];
 
     public IReadOnlyCollection<string> FileNames => runs.Keys;
 
@@ -47,6 +50,7 @@ public sealed class ReplayLibrary
     {
         var name = NewName();
         runs[name] = recording;
+        newest = null;
         string? path = null;
         if (folder is not null)
         {
@@ -66,9 +70,31 @@ public sealed class ReplayLibrary
         return path;
     }
 
-    /// <summary>The paths of the latest attempts through a segment made with this content, newest first.</summary>
-    public IEnumerable<SegmentVisit> VisitsOf(string segment, string content) =>
-        Newest.Where(r => r.Content == content).SelectMany(r => r.Visits.Where(v => v.Segment == segment).Reverse());
+    /// <summary>Puts into <paramref name="visits"/> the paths of the latest <paramref name="count"/> attempts through a segment made with this content, newest first.</summary>
+    public void VisitsOf(string segment, string content, int count, List<SegmentVisit> visits)
+    {
+        visits.Clear();
+        foreach (var run in Newest)
+        {
+            if (run.Content != content)
+            {
+                continue;
+            }
+
+            for (var i = run.Visits.Count - 1; i >= 0 && visits.Count < count; i--)
+            {
+                if (run.Visits[i].Segment == segment)
+                {
+                    visits.Add(run.Visits[i]);
+                }
+            }
+
+            if (visits.Count == count)
+            {
+                return;
+            }
+        }
+    }
 
     private void Read(string path)
     {
@@ -95,6 +121,7 @@ public sealed class ReplayLibrary
                 }
 
                 runs[Path.GetFileName(file)] = recording;
+                newest = null;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -127,6 +154,7 @@ public sealed class ReplayLibrary
         foreach (var name in runs.Keys.Where(n => !keep.Contains(n)).ToList())
         {
             runs.Remove(name);
+            newest = null;
             if (folder is null)
             {
                 continue;

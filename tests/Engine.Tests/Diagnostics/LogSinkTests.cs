@@ -24,6 +24,35 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_console_line_reads_as_a_file_line_whatever_its_length_info_on_standard_output_and_problems_on_standard_error()
+    {
+        var longMessage = "replay end: " + new string('x', 600);
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            var sink = new ConsoleLogSink(time);
+            sink.Write(LogLevel.Info, "run seed: 7");
+            sink.Write(LogLevel.Error, longMessage);
+            sink.Write(LogLevel.Warning, "short again");
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+
+        var nl = Environment.NewLine;
+        Assert.Contains($"2026-12-22 21:55:00.123 [Info] run seed: 7{nl}", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"2026-12-22 21:55:00.123 [Error] {longMessage}{nl}", errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"{nl}2026-12-22 21:55:00.123 [Warning] short again{nl}", errors.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("replay end", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_data_folder_log_rotates_by_session_and_size_and_keeps_a_bounded_number_of_files()
     {
         var file = Path.Combine(folder, "game.log");

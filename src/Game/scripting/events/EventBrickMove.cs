@@ -21,6 +21,10 @@ public sealed class EventBrickMove : Behaviour
     private bool isMove;
     private int curEventCount;
 
+    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
+    private Action? movedOut;
+    private Action? movedBack;
+
     public void Move()
     {
         if (isMove)
@@ -33,10 +37,10 @@ public sealed class EventBrickMove : Behaviour
         switch (moveDirection)
         {
             case EMoveDirection.Up:
-                Transform.TweenPositionY(height + moveDis, moveDur).OnComplete(MovedOut);
+                Transform.TweenPositionY(height + moveDis, moveDur).OnComplete(movedOut ??= MovedOut);
                 break;
             case EMoveDirection.Down:
-                Transform.TweenPositionY(height - moveDis, moveDur).OnComplete(MovedOut);
+                Transform.TweenPositionY(height - moveDis, moveDur).OnComplete(movedOut ??= MovedOut);
                 break;
         }
     }
@@ -57,7 +61,7 @@ public sealed class EventBrickMove : Behaviour
 
         var height = Transform.Position.Y;
         var back = moveDirection == EMoveDirection.Up ? height - moveDis : height + moveDis;
-        Transform.TweenPositionY(back, moveDur).OnComplete(MovedBack);
+        Transform.TweenPositionY(back, moveDur).OnComplete(movedBack ??= MovedBack);
     }
 
     private void MovedBack() => isMove = false;

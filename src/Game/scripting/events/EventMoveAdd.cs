@@ -20,6 +20,9 @@ public sealed class EventMoveAdd : Behaviour
     private Tween m_tweener;
     private Vector3 startPos;
 
+    /// <summary>The call its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
+    private Action? raiseFinish;
+
     public void Play()
     {
         if (!Enabled)
@@ -30,7 +33,7 @@ public sealed class EventMoveAdd : Behaviour
         var from = Transform.Position;
         var target = from + moveAdd;
         var duration = Vector3.Distance(from, target) / speed;
-        m_tweener = Transform.TweenPosition(target, duration).SetEase(moveEase).OnComplete(RaiseFinish);
+        m_tweener = Transform.TweenPosition(target, duration).SetEase(moveEase).OnComplete(raiseFinish ??= RaiseFinish);
     }
 
     public void Stop() => m_tweener.Kill();

@@ -20,6 +20,10 @@ public sealed class EventTweenRotation : Behaviour
     private Quaternion fromQ;
     private Quaternion toQ;
 
+    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
+    private Action? playForward;
+    private Action? playBackward;
+
     public void Play() => PlayForward();
 
     public void PlayForward()
@@ -27,11 +31,11 @@ public sealed class EventTweenRotation : Behaviour
         var tween = Transform.TweenLocalRotation(fromQ, durTime);
         if (isLoop)
         {
-            tween.OnComplete(PlayBackward);
+            tween.OnComplete(playBackward ??= PlayBackward);
         }
     }
 
-    public void PlayBackward() => Transform.TweenLocalRotation(toQ, durTime).OnComplete(PlayForward);
+    public void PlayBackward() => Transform.TweenLocalRotation(toQ, durTime).OnComplete(playForward ??= PlayForward);
 
     protected override void Start()
     {

@@ -23,6 +23,10 @@ public abstract class TwoLegTween : Behaviour
     private Tween tweener1;
     private Tween tweener2;
 
+    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
+    private Action? forwardCompleted;
+    private Action? backwardCompleted;
+
     public void Play()
     {
         if (tweener1.IsActive)
@@ -41,7 +45,7 @@ public abstract class TwoLegTween : Behaviour
             tweener1 = TweenLeg(target, forward: true).SetAutoKill(false).SetEase(forwardEase);
             if (haveCallBack)
             {
-                tweener1.OnComplete(ForwardCompleted);
+                tweener1.OnComplete(forwardCompleted ??= ForwardCompleted);
             }
         }
     }
@@ -112,7 +116,7 @@ public abstract class TwoLegTween : Behaviour
             tweener2 = TweenLeg(target, forward: false).SetAutoKill(false).SetEase(backwardEase);
             if (haveCallBack)
             {
-                tweener2.OnComplete(BackwardCompleted);
+                tweener2.OnComplete(backwardCompleted ??= BackwardCompleted);
             }
         }
     }

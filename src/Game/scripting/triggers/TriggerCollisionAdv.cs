@@ -4,6 +4,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Physics;
 using Game.App;
+using Game.Support.Util;
 
 namespace Game.Scripting.Triggers;
 
@@ -39,7 +40,7 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        Log.Error("collider2d " + other.GameObject.Name);
+        Log.Error(KeptLogLines.Of("collider2d ", other.GameObject.Name));
         if (!InLayerMask(triggerLayer, other.GameObject.Layer))
         {
             return;
@@ -49,8 +50,8 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
         var otherPosition = new Vector3(other.bounds.Center, other.Transform.Position.Z);
         var ownPosition = boxCollider2D is null ? Transform.Position : new Vector3(boxCollider2D.bounds.Center, Transform.Position.Z);
         var d = Vector3.Normalize(otherPosition - ownPosition);
-        Log.Info(Text(otherPosition) + " tsf pos : " + Text(ownPosition));
-        Log.Info("direction " + Text(d));
+        Log.Info($"{Text(otherPosition)} tsf pos : {Text(ownPosition)}");
+        Log.Info($"direction {Text(d)}");
         if ((SideCrossed(other) ?? SideOfDirection(d)) == triggerDirection)
         {
             OnTrigger();
@@ -59,14 +60,14 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        Log.Error("Collision2D " + collision.gameObject.Name);
+        Log.Error(KeptLogLines.Of("Collision2D ", collision.gameObject.Name));
         var layer = collision.gameObject.Layer;
         if (!InLayerMask(triggerLayer, layer))
         {
             return;
         }
 
-        Log.Error("Collision2D " + layer.ToString(CultureInfo.InvariantCulture));
+        Log.Error(KeptLogLines.Of("Collision2D ", layer));
         if (SideOfNormal(collision.GetContact(0).normal) == triggerDirection)
         {
             OnTrigger();
@@ -174,7 +175,7 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
             return ETriggerDirection.Right;
         }
 
-        Log.Info("++++++++++++++  " + Text(n));
+        Log.Info($"++++++++++++++  {Text(n)}");
         return ETriggerDirection.None;
     }
 

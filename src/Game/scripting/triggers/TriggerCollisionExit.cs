@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Physics;
+using Game.Support.Util;
 
 namespace Game.Scripting.Triggers;
 
@@ -10,7 +11,7 @@ public sealed class TriggerCollisionExit : TriggerBase, ITriggerExit2D, ICollisi
 
     public void OnCollisionExit2D(Collision2D collision)
     {
-        Log.Error("collision exit 2d " + collision.gameObject.Name);
+        Log.Error(KeptLogLines.Of("collision exit 2d ", collision.gameObject.Name));
         if (InLayerMask(triggerLayer, collision.gameObject.Layer))
         {
             OnTrigger();
@@ -19,7 +20,7 @@ public sealed class TriggerCollisionExit : TriggerBase, ITriggerExit2D, ICollisi
 
     public void OnTriggerExit2D(Collider2D other)
     {
-        Log.Error("collider2D exit 2d " + other.GameObject.Name);
+        Log.Error(KeptLogLines.Of("collider2D exit 2d ", other.GameObject.Name));
         if (InLayerMask(triggerLayer, other.GameObject.Layer))
         {
             OnTrigger();

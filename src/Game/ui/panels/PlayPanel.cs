@@ -54,6 +54,11 @@ public sealed class PlayPanel : BasePanelUI
 
     /// <summary>The on-screen buttons' pictures with the opacity each was drawn with, for the player's opacity setting.</summary>
     private readonly List<(Graphic Graphic, float Alpha)> touchGraphics = [];
+
+    /// <summary>The counter's text for each number of levels passed, made when the run shows and after a language change: a pass builds none.</summary>
+    private readonly List<string> progressTexts = [];
+    private int progressTextsVersion = -1;
+
     private float touchOpacity = 1f;
 
     private int levelCount;
@@ -125,7 +130,7 @@ public sealed class PlayPanel : BasePanelUI
         curFinishLevelCount = PlayLevelManager.Instance.FinishLevelCount;
         if (progressText is not null)
         {
-            progressText.text = Localization.Instance.GetFormatString(TextKeys.Play_Progress, curFinishLevelCount, levelCount);
+            progressText.text = ProgressText(curFinishLevelCount);
         }
 
         var y = curFinishLevelCount < levelCount ? -MarkerOffsetY : MarkerOffsetY;
@@ -137,6 +142,22 @@ public sealed class PlayPanel : BasePanelUI
 
         markerTween.Kill();
         markerTween = miniQuillo.RectTransform.TweenAnchoredPosition(tempAp, MarkerTweenSeconds);
+    }
+
+    private string ProgressText(int passed)
+    {
+        var texts = Localization.Instance;
+        if (progressTextsVersion != texts.LanguageVersion || progressTexts.Count != levelCount + 1)
+        {
+            progressTextsVersion = texts.LanguageVersion;
+            progressTexts.Clear();
+            for (var i = 0; i <= levelCount; i++)
+            {
+                progressTexts.Add(texts.GetFormatString(TextKeys.Play_Progress, i, levelCount));
+            }
+        }
+
+        return passed < progressTexts.Count ? progressTexts[passed] : texts.GetFormatString(TextKeys.Play_Progress, passed, levelCount);
     }
 
     protected override void Update()
