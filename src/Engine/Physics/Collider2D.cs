@@ -135,7 +135,8 @@ public abstract class Collider2D : Behaviour
             return;
         }
 
-        var vertices = new Vertices(localPoints.Length);
+        var vertices = physics!.Outline;
+        vertices.Clear();
         foreach (var p in localPoints)
         {
             vertices.Add(ToHostSpace(p));
