@@ -117,7 +117,13 @@ public class Animator : Behaviour
         if (bound != controller)
         {
             bound = controller;
-            values = new double[controller.Parameters.Count];
+
+            // Bound again, or swapped for a controller with as many parameters, the animator keeps its slots.
+            if (values.Length != controller.Parameters.Count)
+            {
+                values = new double[controller.Parameters.Count];
+            }
+
             for (var i = 0; i < values.Length; i++)
             {
                 values[i] = controller.Parameters[i].DefaultValue;

@@ -46,8 +46,16 @@ internal sealed class Lifecycle(World world)
         }
     }
 
+    /// <summary>
+    /// The object whose behaviours are being switched off because it leaves play (goes inactive or is destroyed): its
+    /// children follow it out, so nothing on them needs setting up again for the rest of play.
+    /// </summary>
+    public GameObject? Leaving { get; private set; }
+
     public void DeactivateObject(GameObject go)
     {
+        var outer = Leaving;
+        Leaving = go;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -56,6 +64,8 @@ internal sealed class Lifecycle(World world)
                 Disable(b);
             }
         }
+
+        Leaving = outer;
     }
 
     public void OnEnabledChanged(Behaviour b)

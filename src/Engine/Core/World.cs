@@ -9,6 +9,9 @@ namespace Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    /// <summary>Room for the objects a busy frame removes (every piece of a burst trap at once), made with the world.</summary>
+    private const int UsualDestroys = 64;
+
     [ThreadStatic]
     private static World? current;
 
@@ -19,7 +22,7 @@ public sealed class World : IDisposable
     private WorldSystem[] systemsInOrder = [];
     private readonly Dictionary<Type, WorldSystem> systemsByType = [];
     private readonly Dictionary<string, Func<IReadOnlyList<GameObject>>> scenes = [];
-    private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<EngineObject> destroyQueue = new(UsualDestroys);
     private string? requestedScene;
 
     public World(WorldOptions? options = null)

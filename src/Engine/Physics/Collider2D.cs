@@ -135,7 +135,8 @@ public abstract class Collider2D : Behaviour
             return;
         }
 
-        var vertices = new Vertices(localPoints.Length);
+        var vertices = physics!.Outline;
+        vertices.Clear();
         foreach (var p in localPoints)
         {
             vertices.Add(ToHostSpace(p));
@@ -241,11 +242,26 @@ public abstract class Collider2D : Behaviour
         return new AVector2((dx * cos) - (dy * sin), (dx * sin) + (dy * cos));
     }
 
-    /// <summary>The collider's position in its body's frame; a collider on a child of the body rebuilds when it moves within the body.</summary>
+    /// <summary>
+    /// The collider's position in its body's frame; a collider on a child of the body rebuilds when it moves within the
+    /// body. It is composed from the local poses below the body, not through world space, so the body moving (a falling
+    /// weight carrying its crush zone) leaves it exactly as it was.
+    /// </summary>
     private Vector3 LocalPositionInHost()
     {
         var hostTransform = host?.Host;
-        return hostTransform is null || hostTransform == Transform ? Vector3.Zero : hostTransform.InverseTransformPoint(Transform.Position);
+        if (hostTransform is null || hostTransform == Transform)
+        {
+            return Vector3.Zero;
+        }
+
+        var position = Transform.LocalPosition;
+        for (var t = Transform.Parent; t is not null && t != hostTransform; t = t.Parent)
+        {
+            position = Vector3.Transform(position * t.LocalScale, t.LocalRotation) + t.LocalPosition;
+        }
+
+        return position;
     }
 
     private bool HostChanged()

@@ -71,7 +71,6 @@ internal sealed class PhysicsBody
         syncedVersion = Host.Version;
     }
 
-    /// <summary>Counts the body's current pose as the transform's.</summary>
     /// <summary>Puts the body where its transform stands, as a body made there now would be, leaving contacts to the next step.</summary>
     public void PlaceAtHost()
     {
@@ -80,6 +79,7 @@ internal sealed class PhysicsBody
         MarkSynced();
     }
 
+    /// <summary>Counts the body's current pose as the transform's.</summary>
     public void MarkSynced()
     {
         syncedVersion = Host.Version;

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -65,6 +66,9 @@ public sealed class PhysicsWorld2D : WorldSystem
     internal Body Anchor { get; }
 
     internal int MatrixVersion { get; private set; }
+
+    /// <summary>Where a collider lays out an outline before the library copies it into a shape: a rebuild makes no list of its own.</summary>
+    internal Vertices Outline { get; } = new(8);
 
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> pass through each other.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)

@@ -192,7 +192,14 @@ public sealed class Rigidbody2D : Behaviour
         var leaving = body;
         body = null;
         physics.RemoveRigidbody(this);
-        physics.ReattachColliders(Transform);
+
+        // Colliders that leave play with the object go with the body: moving them onto bodies of their own first
+        // would only make shapes to drop at once.
+        if (GameObject.World?.Lifecycle.Leaving != GameObject)
+        {
+            physics.ReattachColliders(Transform);
+        }
+
         physics.RemoveBody(leaving);
     }
 

@@ -33,6 +33,29 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_moved_within_its_body_takes_its_new_place_under_a_scaled_parent()
+    {
+        var root = new GameObject("lift");
+        root.Transform.Position = new Vector3(5f, 0f, 0f);
+        root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(root.Transform, false);
+        arm.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var tip = new GameObject("tip");
+        tip.Transform.SetParent(arm.Transform, false);
+        var shape = tip.AddComponent<BoxCollider2D>();
+        shape.size = new Vector2(0.5f, 0.5f);
+        t.Frames(1);
+        Assert.True(shape.OverlapPoint(new Vector2(5f, 0f)));
+
+        tip.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        t.Frames(1);
+
+        Assert.True(shape.OverlapPoint(new Vector2(7f, 0f)));
+        Assert.False(shape.OverlapPoint(new Vector2(5f, 0f)));
+    }
+
+    [Fact]
     public void A_destroyed_collider_leaves_memory_while_the_physics_world_goes_on()
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));

@@ -21,9 +21,15 @@ public sealed class EventBrickMove : Behaviour
     private bool isMove;
     private int curEventCount;
 
-    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
-    private Action? movedOut;
-    private Action? movedBack;
+    /// <summary>The calls its tweens make when they end, made with the component: a tween started in play makes none.</summary>
+    private readonly Action movedOut;
+    private readonly Action movedBack;
+
+    public EventBrickMove()
+    {
+        movedOut = MovedOut;
+        movedBack = MovedBack;
+    }
 
     public void Move()
     {
@@ -37,10 +43,10 @@ public sealed class EventBrickMove : Behaviour
         switch (moveDirection)
         {
             case EMoveDirection.Up:
-                Transform.TweenPositionY(height + moveDis, moveDur).OnComplete(movedOut ??= MovedOut);
+                Transform.TweenPositionY(height + moveDis, moveDur).OnComplete(movedOut);
                 break;
             case EMoveDirection.Down:
-                Transform.TweenPositionY(height - moveDis, moveDur).OnComplete(movedOut ??= MovedOut);
+                Transform.TweenPositionY(height - moveDis, moveDur).OnComplete(movedOut);
                 break;
         }
     }
@@ -61,7 +67,7 @@ public sealed class EventBrickMove : Behaviour
 
         var height = Transform.Position.Y;
         var back = moveDirection == EMoveDirection.Up ? height - moveDis : height + moveDis;
-        Transform.TweenPositionY(back, moveDur).OnComplete(movedBack ??= MovedBack);
+        Transform.TweenPositionY(back, moveDur).OnComplete(movedBack);
     }
 
     private void MovedBack() => isMove = false;

@@ -20,8 +20,10 @@ public sealed class EventMoveAdd : Behaviour
     private Tween m_tweener;
     private Vector3 startPos;
 
-    /// <summary>The call its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
-    private Action? raiseFinish;
+    /// <summary>The call its tweens make when they end, made with the component: a tween started in play makes none.</summary>
+    private readonly Action raiseFinish;
+
+    public EventMoveAdd() => raiseFinish = RaiseFinish;
 
     public void Play()
     {
@@ -33,7 +35,7 @@ public sealed class EventMoveAdd : Behaviour
         var from = Transform.Position;
         var target = from + moveAdd;
         var duration = Vector3.Distance(from, target) / speed;
-        m_tweener = Transform.TweenPosition(target, duration).SetEase(moveEase).OnComplete(raiseFinish ??= RaiseFinish);
+        m_tweener = Transform.TweenPosition(target, duration).SetEase(moveEase).OnComplete(raiseFinish);
     }
 
     public void Stop() => m_tweener.Kill();

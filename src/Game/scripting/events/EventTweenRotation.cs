@@ -20,9 +20,15 @@ public sealed class EventTweenRotation : Behaviour
     private Quaternion fromQ;
     private Quaternion toQ;
 
-    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
-    private Action? playForward;
-    private Action? playBackward;
+    /// <summary>The calls its tweens make when they end, made with the component: a tween started in play makes none.</summary>
+    private readonly Action playForward;
+    private readonly Action playBackward;
+
+    public EventTweenRotation()
+    {
+        playForward = PlayForward;
+        playBackward = PlayBackward;
+    }
 
     public void Play() => PlayForward();
 
@@ -31,11 +37,11 @@ public sealed class EventTweenRotation : Behaviour
         var tween = Transform.TweenLocalRotation(fromQ, durTime);
         if (isLoop)
         {
-            tween.OnComplete(playBackward ??= PlayBackward);
+            tween.OnComplete(playBackward);
         }
     }
 
-    public void PlayBackward() => Transform.TweenLocalRotation(toQ, durTime).OnComplete(playForward ??= PlayForward);
+    public void PlayBackward() => Transform.TweenLocalRotation(toQ, durTime).OnComplete(playForward);
 
     protected override void Start()
     {

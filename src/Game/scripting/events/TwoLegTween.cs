@@ -23,9 +23,15 @@ public abstract class TwoLegTween : Behaviour
     private Tween tweener1;
     private Tween tweener2;
 
-    /// <summary>The calls its tweens make when they end, made once: a tween started in play makes no call of its own.</summary>
-    private Action? forwardCompleted;
-    private Action? backwardCompleted;
+    /// <summary>The calls its tweens make when they end, made with the component: a tween started in play makes none.</summary>
+    private readonly Action forwardCompleted;
+    private readonly Action backwardCompleted;
+
+    protected TwoLegTween()
+    {
+        forwardCompleted = ForwardCompleted;
+        backwardCompleted = BackwardCompleted;
+    }
 
     public void Play()
     {
@@ -45,7 +51,7 @@ public abstract class TwoLegTween : Behaviour
             tweener1 = TweenLeg(target, forward: true).SetAutoKill(false).SetEase(forwardEase);
             if (haveCallBack)
             {
-                tweener1.OnComplete(forwardCompleted ??= ForwardCompleted);
+                tweener1.OnComplete(forwardCompleted);
             }
         }
     }
@@ -116,7 +122,7 @@ public abstract class TwoLegTween : Behaviour
             tweener2 = TweenLeg(target, forward: false).SetAutoKill(false).SetEase(backwardEase);
             if (haveCallBack)
             {
-                tweener2.OnComplete(backwardCompleted ??= BackwardCompleted);
+                tweener2.OnComplete(backwardCompleted);
             }
         }
     }

@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Scheduling;
 using Game.App;
 
 namespace Game.Scripting.Triggers;
@@ -31,10 +29,8 @@ public abstract class TriggerBase : Behaviour
 
         if (delay > 0f)
         {
-            if (IsActiveAndEnabled)
-            {
-                StartCoroutine(DelayedFiring());
-            }
+            // A delayed call waits out the delay without making anything, unlike a routine.
+            Invoke(nameof(FireDelayed), delay);
         }
         else
         {
@@ -108,9 +104,5 @@ public abstract class TriggerBase : Behaviour
         };
     }
 
-    private IEnumerator DelayedFiring()
-    {
-        yield return new WaitForSeconds(delay);
-        m_voidEvent?.Invoke();
-    }
+    private void FireDelayed() => m_voidEvent?.Invoke();
 }
