@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Physics;
+using Engine.Scheduling;
 using Game.Achievements;
 using Game.App;
 using Game.Audio;
@@ -13,7 +14,8 @@ namespace Game.Level;
 /// <summary>
 /// Ends a run: wired with true to the goal and with false to every trap and fall. Only the first call of a run decides
 /// the outcome; every call records the group's best score. The result screen follows after a delay on the game clock,
-/// which dies with the segment that carries this component.
+/// which dies with the segment this component belongs to, not with a trap that carries it and is gone before then (a
+/// spiked ball that kills and then bursts on a wall).
 /// </summary>
 public sealed class EventGameResult : Behaviour
 {
@@ -69,7 +71,7 @@ public sealed class EventGameResult : Behaviour
     {
         Log.Info("win");
         PlayLevelManager.Instance.GroupComplete();
-        Invoke(nameof(ShowResultPanel), showResultDelayWin);
+        ShowResultPanelAfter(showResultDelayWin);
     }
 
     private void Lose()
@@ -77,7 +79,7 @@ public sealed class EventGameResult : Behaviour
         Log.Info("lose");
         SoundManager.Instance.PlayAudio(nameof(SoundType.Fail), false, 1f);
         FailJump();
-        Invoke(nameof(ShowResultPanel), showResultDelayLose);
+        ShowResultPanelAfter(showResultDelayLose);
         var achievements = AchievementCtrl.Instance;
         achievements.UpdateAchievementData(AchievementType.Fail1, 1);
         achievements.UpdateAchievementData(AchievementType.Fail2, 1);
@@ -111,6 +113,9 @@ public sealed class EventGameResult : Behaviour
             body.velocity = new Vector2(sideways, 20f);
         }
     }
+
+    private void ShowResultPanelAfter(float delay) =>
+        Timers.After(delay, ShowResultPanel, GetComponentInParent<GameLevel>() ?? (Behaviour)this);
 
     private void ShowResultPanel()
     {

@@ -162,6 +162,22 @@ public sealed class RunTests
     }
 
     [Fact]
+    public void A_trap_that_ends_the_run_and_bursts_before_the_delay_still_brings_the_result_screen()
+    {
+        using var game = new GameHarness().Start(new GameStartOptions { Intro = false, Group = 1, Segment = Flat });
+
+        // As a spiked ball does: it kills, then bursts on a wall and is gone within the result delay.
+        var ball = new GameObject("Ball");
+        ball.Transform.SetParent(PlayLevelManager.Instance.LiveLevels[1].Transform, worldPositionStays: false);
+        ball.AddComponent<EventGameResult>().ShowResult(false);
+        ball.Transform.SetParent(null, worldPositionStays: true);
+        EngineObject.Destroy(ball);
+        game.Frames(60);
+
+        Assert.True(game.Log.Contains("shwo result"));
+    }
+
+    [Fact]
     public void Entering_and_clearing_a_segment_records_reached_passed_and_the_pass_time_between()
     {
         using var game = new GameHarness().Start(new GameStartOptions { Intro = false, Group = 1, Segment = Flat });
