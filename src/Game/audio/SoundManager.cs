@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Settings;
 using Game.App;
+using Game.Support.Util;
 
 namespace Game.Audio;
 
@@ -28,8 +29,6 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private readonly Dictionary<AudioSource, float> ownVolumes = [];
 
-    /// <summary>The resource name of each sound played, made at its first play: playing it again builds no text.</summary>
-    private readonly Dictionary<string, string> resourceNames = new(StringComparer.Ordinal);
     private bool soundOpen = true;
     private bool musicOpen = true;
     private bool everySoundRead;
@@ -212,16 +211,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         channel.Play();
     }
 
-    private string ResourceName(string sound)
-    {
-        if (!resourceNames.TryGetValue(sound, out var resource))
-        {
-            resource = SoundFolder + sound;
-            resourceNames[sound] = resource;
-        }
-
-        return resource;
-    }
+    private static string ResourceName(string sound) => KeptTexts.Of(SoundFolder, sound);
 
     private float VolumeOf(AudioSource channel)
     {

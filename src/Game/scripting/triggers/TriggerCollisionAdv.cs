@@ -40,7 +40,7 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        Log.Error(KeptLogLines.Of("collider2d ", other.GameObject.Name));
+        Log.Error(KeptTexts.Of("collider2d ", other.GameObject.Name));
         if (!InLayerMask(triggerLayer, other.GameObject.Layer))
         {
             return;
@@ -60,14 +60,14 @@ public sealed class TriggerCollisionAdv : TriggerBase, ITriggerEnter2D, ICollisi
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        Log.Error(KeptLogLines.Of("Collision2D ", collision.gameObject.Name));
+        Log.Error(KeptTexts.Of("Collision2D ", collision.gameObject.Name));
         var layer = collision.gameObject.Layer;
         if (!InLayerMask(triggerLayer, layer))
         {
             return;
         }
 
-        Log.Error(KeptLogLines.Of("Collision2D ", layer));
+        Log.Error(KeptTexts.Of("Collision2D ", layer));
         if (SideOfNormal(collision.GetContact(0).normal) == triggerDirection)
         {
             OnTrigger();

@@ -11,7 +11,7 @@ public sealed class TriggerCollisionExit : TriggerBase, ITriggerExit2D, ICollisi
 
     public void OnCollisionExit2D(Collision2D collision)
     {
-        Log.Error(KeptLogLines.Of("collision exit 2d ", collision.gameObject.Name));
+        Log.Error(KeptTexts.Of("collision exit 2d ", collision.gameObject.Name));
         if (InLayerMask(triggerLayer, collision.gameObject.Layer))
         {
             OnTrigger();
@@ -20,7 +20,7 @@ public sealed class TriggerCollisionExit : TriggerBase, ITriggerExit2D, ICollisi
 
     public void OnTriggerExit2D(Collider2D other)
     {
-        Log.Error(KeptLogLines.Of("collider2D exit 2d ", other.GameObject.Name));
+        Log.Error(KeptTexts.Of("collider2D exit 2d ", other.GameObject.Name));
         if (InLayerMask(triggerLayer, other.GameObject.Layer))
         {
             OnTrigger();

@@ -4,10 +4,10 @@ using System.Globalization;
 namespace Game.Support.Util;
 
 /// <summary>
-/// Log lines of a fixed text followed by an object's name or a number, each made once for the whole session: a trap
-/// that logs every touch makes no text in play.
+/// Texts of a fixed text followed by a name or a number, each made once for the whole session: a trap that logs every
+/// touch, or a sound played again, makes no text in play.
 /// </summary>
-public static class KeptLogLines
+public static class KeptTexts
 {
     private static readonly ConcurrentDictionary<(string Text, string Name), string> Named = new();
     private static readonly ConcurrentDictionary<(string Text, int Number), string> Numbered = new();
