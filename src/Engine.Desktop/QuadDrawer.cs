@@ -10,8 +10,8 @@ internal static class QuadDrawer
 {
     /// <summary>
     /// Draws the <paramref name="source"/> pixels of a texture onto four window points named after the texture corners
-    /// they show. A mirrored quad (an x or y scale of −1) is sent the other way round, so the renderer's back-face
-    /// culling keeps it.
+    /// they show. A mirrored quad (an x or y scale of −1) is sent the other way round, so every quad faces the viewer
+    /// and a renderer that culls back faces keeps it.
     /// </summary>
     public static void Draw(Raylib_cs.Texture2D texture, RectInt source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint)
     {
