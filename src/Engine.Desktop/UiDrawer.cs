@@ -59,8 +59,7 @@ internal sealed class UiDrawer(FontAtlas font)
         {
             var v = triangles[i];
             QuadDrawer.SetColor(v.Color);
-            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            VertexWriter.Vertex(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv), v.Position.X, v.Position.Y);
         }
 
         Rlgl.End();
@@ -93,8 +92,7 @@ internal sealed class UiDrawer(FontAtlas font)
         {
             var v = triangles[i];
             QuadDrawer.SetColor(new Mathematics.Color(light, light, light, v.Color.A));
-            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            VertexWriter.Vertex(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv), v.Position.X, v.Position.Y);
         }
 
         Rlgl.End();
