@@ -163,7 +163,12 @@ internal static class Figures
             AddFrameRow(table, $"frame cost in real play (window), run {run}", frame);
         }
 
-        AddFrameRow(table, "  median of the runs", results[0].Keys.ToDictionary(k => k, k => Timing.Median(results.Select(r => r[k]))));
+        // Each run's ratio is of its own pair of loops, which ran under the same load; the median is taken of those.
+        table.Add(
+            "  median of the runs",
+            $"{Timing.Median(results.Select(r => r["frameGame"] / r["frameBare"])):F2}x; p95 {Timing.Median(results.Select(r => r["p95Game"] / r["p95Bare"])):F2}x",
+            "each run's own bare loop",
+            "<= 1.15x, p95 <= 1.3x");
         table.Print();
     }
 
