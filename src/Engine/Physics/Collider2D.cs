@@ -25,6 +25,9 @@ public abstract class Collider2D : Behaviour
     public PhysicsMaterial2D? sharedMaterial;
 
     private readonly List<Fixture> fixtures = [];
+
+    /// <summary>Fixtures taken off by the last rebuild, laid out again by the next one instead of made anew.</summary>
+    private readonly List<Fixture> spareFixtures = [];
     private PhysicsWorld2D? physics;
     private PhysicsBody? host;
     private PhysicsBody? ownBody;
@@ -73,6 +76,7 @@ public abstract class Collider2D : Behaviour
     protected override void OnDisable()
     {
         DestroyShapes();
+        DropSpares();
         physics?.RemoveCollider(this);
     }
 
@@ -149,7 +153,7 @@ public abstract class Collider2D : Behaviour
 
         if (vertices.Count <= MaxPolygonVertices && vertices.IsConvex())
         {
-            AddFixture(new PolygonShape(vertices, 1f));
+            AddConvex(vertices);
             return;
         }
 
@@ -160,7 +164,7 @@ public abstract class Collider2D : Behaviour
 
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit))
         {
-            AddFixture(new PolygonShape(piece, 1f));
+            AddConvex(piece);
         }
     }
 
@@ -205,13 +209,36 @@ public abstract class Collider2D : Behaviour
         return localPoints.Length == 0 ? default : new Bounds2D(min, max);
     }
 
+    private void AddConvex(Vertices outline)
+    {
+        for (var i = 0; i < spareFixtures.Count; i++)
+        {
+            var spare = spareFixtures[i];
+            if (spare.Shape is PolygonShape polygon && PolygonRefill.TryRefill(polygon, outline))
+            {
+                spareFixtures.RemoveAt(i);
+                ((FixtureTag)spare.Tag).TakeCorners(polygon);
+                host!.Body.Add(spare);
+                TakeFixture(spare);
+                return;
+            }
+        }
+
+        AddFixture(new PolygonShape(outline, 1f));
+    }
+
     private void AddFixture(Shape shape)
     {
         var fixture = host!.Body.CreateFixture(shape);
+        fixture.Tag = new FixtureTag(this, fixture);
+        TakeFixture(fixture);
+    }
+
+    private void TakeFixture(Fixture fixture)
+    {
         fixture.IsSensor = builtTrigger;
         fixture.Friction = builtFriction;
         fixture.Restitution = builtBounciness;
-        fixture.Tag = new FixtureTag(this, fixture);
         fixtures.Add(fixture);
     }
 
@@ -307,12 +334,17 @@ public abstract class Collider2D : Behaviour
             {
                 host.Body.Remove(fixture);
             }
-        }
 
-        // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
-        foreach (var fixture in fixtures)
+            DropSpares();
+            spareFixtures.AddRange(fixtures);
+        }
+        else
         {
-            fixture.Tag = null;
+            // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+            foreach (var fixture in fixtures)
+            {
+                fixture.Tag = null;
+            }
         }
 
         fixtures.Clear();
@@ -323,5 +355,16 @@ public abstract class Collider2D : Behaviour
         }
 
         ownBody = null;
+    }
+
+    /// <summary>Lets go of spares the last rebuild did not lay out again.</summary>
+    private void DropSpares()
+    {
+        foreach (var spare in spareFixtures)
+        {
+            spare.Tag = null;
+        }
+
+        spareFixtures.Clear();
     }
 }

@@ -99,6 +99,28 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_box_whose_scale_changes_every_step_blocks_and_is_overlapped_at_its_new_size()
+    {
+        var plank = PhysicsScene.StaticBox("plank", Vector2.Zero, Vector2.One);
+        var sensor = PhysicsScene.Body("sensor", new Vector2(2.5f, 0f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
+        sensor.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        var journal = sensor.GameObject.AddComponent<ContactJournal>();
+        t.Frames(1);
+        var fixture = plank.GetComponent<BoxCollider2D>()!.Fixtures.Single();
+
+        for (var step = 1; step <= 10; step++)
+        {
+            plank.Transform.LocalScale = new Vector3(1f + (0.5f * step), 1f, 1f);
+            t.Frames(1);
+        }
+
+        Assert.Same(fixture, plank.GetComponent<BoxCollider2D>()!.Fixtures.Single());
+        Assert.Equal(["trigger enter plank"], journal.Lines);
+        Assert.Equal(0.5f, Physics2D.Raycast(new Vector2(2.9f, 3f), -Vector2.UnitY, 10f).point.Y, 3);
+        Assert.False(Physics2D.Raycast(new Vector2(3.1f, 3f), -Vector2.UnitY, 10f));
+    }
+
+    [Fact]
     public void A_static_trigger_lying_on_static_ground_reports_nothing()
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
