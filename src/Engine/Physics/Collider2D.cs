@@ -31,6 +31,9 @@ public abstract class Collider2D : Behaviour
     private PhysicsWorld2D? physics;
     private PhysicsBody? host;
     private PhysicsBody? ownBody;
+
+    /// <summary>The body of its own taken out of the world while the collider is off, put back when it comes on again.</summary>
+    private PhysicsBody? spareBody;
     private bool builtTrigger;
     private Vector2 builtOffset;
     private float builtFriction;
@@ -75,9 +78,18 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable()
     {
+        // A collider switched off keeps its body and fixtures for when it comes on again (a hidden plank that a trap
+        // reveals), so that makes nothing new.
+        var leaving = ownBody is { Body.World: not null } ? ownBody : null;
         DestroyShapes();
-        DropSpares();
+        spareBody = leaving;
         physics?.RemoveCollider(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        DropSpares();
+        spareBody = null;
     }
 
     /// <summary>Adds this collider's shapes in its own object's local space (offset included) through the Add… helpers.</summary>
@@ -108,16 +120,24 @@ public abstract class Collider2D : Behaviour
     internal void Rebuild()
     {
         // A collider that stays on a body of its own keeps that body, put where a new one would be made: only its
-        // shapes are made again (a plank whose scale is tweened rebuilds every step).
+        // shapes are laid out again (a plank whose scale is tweened rebuilds every step; a hidden plank that a trap
+        // reveals takes back the body it left with).
         var rigidbody = FindRigidbody();
         var kept = rigidbody is null && ownBody is { Body.World: not null } ? ownBody : null;
         DestroyShapes(kept);
         if (rigidbody is null)
         {
+            if (kept is null && spareBody is not null)
+            {
+                physics!.Aether.Add(spareBody.Body);
+                kept = spareBody;
+            }
+
             ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
             kept?.PlaceAtHost();
         }
 
+        spareBody = null;
         host = rigidbody?.PhysicsBody ?? ownBody;
         builtTrigger = isTrigger;
         builtOffset = offset;
