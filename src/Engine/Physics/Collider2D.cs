@@ -24,10 +24,11 @@ public abstract class Collider2D : Behaviour
 
     public PhysicsMaterial2D? sharedMaterial;
 
-    private readonly List<Fixture> fixtures = [];
+    // The two lists trade places at each rebuild, so neither grows once both have held the collider's fixtures.
+    private List<Fixture> fixtures = new(1);
 
     /// <summary>Fixtures taken off by the last rebuild, laid out again by the next one instead of made anew.</summary>
-    private readonly List<Fixture> spareFixtures = [];
+    private List<Fixture> spareFixtures = new(1);
     private PhysicsWorld2D? physics;
     private PhysicsBody? host;
     private PhysicsBody? ownBody;
@@ -129,12 +130,14 @@ public abstract class Collider2D : Behaviour
         {
             if (kept is null && spareBody is not null)
             {
-                physics!.Aether.Add(spareBody.Body);
-                kept = spareBody;
+                spareBody.Return(physics!);
+                ownBody = spareBody;
             }
-
-            ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
-            kept?.PlaceAtHost();
+            else
+            {
+                ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
+                kept?.PlaceAtHost();
+            }
         }
 
         spareBody = null;
@@ -344,23 +347,30 @@ public abstract class Collider2D : Behaviour
         return null;
     }
 
+    /// <summary>Takes the fixtures off the body, which stays in the world, and keeps them for the next build.</summary>
+    internal void SetShapesAside()
+    {
+        host!.WakeTouchingBodies();
+        foreach (var fixture in fixtures)
+        {
+            host.Body.Remove(fixture);
+        }
+
+        DropSpares();
+        (fixtures, spareFixtures) = (spareFixtures, fixtures);
+        host = null;
+    }
+
     private void DestroyShapes(PhysicsBody? keptBody = null)
     {
-        // A body already taken out of the world (its object going inactive) has dropped its fixtures with it.
         if (host is { Body.World: not null })
         {
-            host.WakeTouchingBodies();
-            foreach (var fixture in fixtures)
-            {
-                host.Body.Remove(fixture);
-            }
-
-            DropSpares();
-            spareFixtures.AddRange(fixtures);
+            SetShapesAside();
         }
         else
         {
-            // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+            // A body already taken out of the world has dropped its fixtures with it. The library's tree keeps a freed
+            // node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
             foreach (var fixture in fixtures)
             {
                 fixture.Tag = null;

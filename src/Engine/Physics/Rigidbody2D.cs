@@ -33,6 +33,9 @@ public sealed class Rigidbody2D : Behaviour
 
     private PhysicsWorld2D? physics;
     private PhysicsBody? body;
+
+    /// <summary>The body taken out of the world while the rigidbody is off, put back when it comes on again.</summary>
+    private PhysicsBody? spareBody;
     private Joint? positionLock;
     private RigidbodyType2D appliedType;
     private RigidbodyConstraints2D appliedConstraints;
@@ -166,7 +169,17 @@ public sealed class Rigidbody2D : Behaviour
     protected override void OnEnable()
     {
         physics = GameObject.World!.GetSystem<PhysicsWorld2D>();
-        body = new PhysicsBody(physics, Transform, this);
+        if (spareBody is not null)
+        {
+            spareBody.Return(physics);
+            body = spareBody;
+            spareBody = null;
+        }
+        else
+        {
+            body = new PhysicsBody(physics, Transform, this);
+        }
+
         physics.AddRigidbody(this);
         appliedType = RigidbodyType2D.Dynamic;
         appliedConstraints = RigidbodyConstraints2D.None;
@@ -193,15 +206,22 @@ public sealed class Rigidbody2D : Behaviour
         body = null;
         physics.RemoveRigidbody(this);
 
-        // Colliders that leave play with the object go with the body: moving them onto bodies of their own first
-        // would only make shapes to drop at once.
+        // Colliders that leave play with the object keep their fixtures for its return: moving them onto bodies of
+        // their own first would only make shapes to drop at once.
         if (GameObject.World?.Lifecycle.Leaving != GameObject)
         {
             physics.ReattachColliders(Transform);
         }
+        else
+        {
+            leaving.SetShapesAside();
+        }
 
         physics.RemoveBody(leaving);
+        spareBody = leaving;
     }
+
+    protected override void OnDestroy() => spareBody = null;
 
     /// <summary>Before a step: apply changed settings, follow a moved transform, add this body's gravity, start a requested move.</summary>
     internal void BeforeStep(float dt, Vector2 gravity)

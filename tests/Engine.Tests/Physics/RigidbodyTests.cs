@@ -25,6 +25,40 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(0f, body.velocity.X);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic, RigidbodyConstraints2D.FreezeRotation, 0f)]
+    [InlineData(RigidbodyType2D.Kinematic, RigidbodyConstraints2D.None, 2f)]
+    [InlineData(RigidbodyType2D.Dynamic, RigidbodyConstraints2D.FreezePositionX, 0f)]
+    public void A_body_hidden_and_shown_again_moves_exactly_as_one_made_there_then(RigidbodyType2D before, RigidbodyConstraints2D frozen, float speed)
+    {
+        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(200f, 1f));
+        var kept = PhysicsScene.Body("kept", new Vector2(0f, 0.5f), Vector2.One, before);
+        kept.constraints = frozen;
+        kept.mass = 4f;
+        kept.velocity = new Vector2(speed, 0f);
+        t.Frames(90);
+        kept.GameObject.SetActive(false);
+        t.Frames(1);
+
+        kept.bodyType = RigidbodyType2D.Dynamic;
+        kept.constraints = RigidbodyConstraints2D.None;
+        kept.velocity = Vector2.Zero;
+        kept.angularVelocity = 90f;
+        kept.Transform.Position = new Vector3(-20f, 3f, 0f);
+        kept.Transform.Rotation = Quaternion.Identity;
+        kept.GameObject.SetActive(true);
+        var made = PhysicsScene.Body("made", new Vector2(20f, 3f), Vector2.One);
+        made.constraints = RigidbodyConstraints2D.None;
+        made.mass = 4f;
+        made.angularVelocity = 90f;
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            t.Frames(1);
+            Assert.Equal((made.Transform.Position.Y, made.rotation, made.IsSleeping()), (kept.Transform.Position.Y, kept.rotation, kept.IsSleeping()));
+        }
+    }
+
     [Fact]
     public void Switching_the_gravity_scale_takes_effect_at_the_next_step()
     {
