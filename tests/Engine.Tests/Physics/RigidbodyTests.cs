@@ -59,6 +59,44 @@ public sealed class RigidbodyTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(RigidbodyConstraints2D.FreezePositionX)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionY)]
+    [InlineData(RigidbodyConstraints2D.FreezePosition)]
+    public void A_frozen_body_that_turns_dynamic_after_moving_holds_its_axes_as_one_made_there_dynamic(RigidbodyConstraints2D frozen)
+    {
+        // Made as a template makes it, its constraints set before it comes into play; the two bodies share their place on
+        // layers that pass through each other.
+        Physics2D.IgnoreLayerCollision(8, 9);
+        var go = new GameObject("weight") { Layer = 8 };
+        go.SetActive(false);
+        go.Transform.Position = new Vector3(0f, 5f, 0f);
+        var weight = go.AddComponent<Rigidbody2D>();
+        weight.bodyType = RigidbodyType2D.Kinematic;
+        weight.constraints = frozen;
+        go.AddComponent<BoxCollider2D>();
+        go.SetActive(true);
+        t.Frames(5);
+        weight.Transform.Position = new Vector3(0f, 3f, 0f);
+        t.Frames(5);
+        weight.bodyType = RigidbodyType2D.Dynamic;
+        weight.angularVelocity = 45f;
+        var made = PhysicsScene.Body("made", new Vector2(0f, 3f), Vector2.One);
+        made.GameObject.Layer = 9;
+        made.constraints = frozen;
+        made.angularVelocity = 45f;
+        t.Frames(1);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var push = new Vector2(frame < 10 ? 30f : -10f, 20f);
+            weight.AddForce(push);
+            made.AddForce(push);
+            t.Frames(1);
+            Assert.Equal((made.Transform.Position, made.rotation), (weight.Transform.Position, weight.rotation));
+        }
+    }
+
     [Fact]
     public void Switching_the_gravity_scale_takes_effect_at_the_next_step()
     {
