@@ -36,6 +36,7 @@ internal sealed class PlayMeasurement
     /// <summary>Plays every solution <paramref name="rounds"/> times; the first round warms the code up and is not counted.</summary>
     public static PlayMeasurement Run(int rounds)
     {
+        using var collections = new BlockingCollections();
         var measurement = new PlayMeasurement();
         for (var round = 0; round < rounds + 1; round++)
         {

@@ -96,10 +96,19 @@ public class Animator : Behaviour
         ShowFrame();
     }
 
-    protected override void OnEnable()
+    /// <summary>
+    /// Starts over in the default state of <see cref="controller"/>, the parameters at their defaults, as when enabled:
+    /// a controller given by code takes effect at once, not at the next frame's step.
+    /// </summary>
+    public void Rebind()
     {
         bound = null;
         Bind();
+    }
+
+    protected override void OnEnable()
+    {
+        Rebind();
         GameObject.World?.GetSystem<AnimatorSystem>().Add(this);
     }
 

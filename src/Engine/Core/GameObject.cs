@@ -186,6 +186,14 @@ public sealed class GameObject : EngineObject
         return result;
     }
 
+    /// <summary>Fills <paramref name="results"/>, emptied first, with the components of type T here and below: a kept list makes nothing.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results)
+        where T : class
+    {
+        results.Clear();
+        CollectComponentsInChildren(results, includeInactive);
+    }
+
     /// <summary>The first component of type T on this object or above it.</summary>
     public T? GetComponentInParent<T>()
         where T : class

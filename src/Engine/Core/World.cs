@@ -223,7 +223,7 @@ public sealed class World : IDisposable
     {
         if (delay > 0f)
         {
-            Scheduler.Schedule(delay, () => EngineObject.Destroy(obj), null);
+            DestroyAfter(obj, delay);
             return;
         }
 
@@ -232,6 +232,9 @@ public sealed class World : IDisposable
             destroyQueue.Add(obj);
         }
     }
+
+    // A method of its own: a call without a delay, the usual one, makes no closure for the delayed call's object.
+    private void DestroyAfter(EngineObject obj, float delay) => Scheduler.Schedule(delay, () => EngineObject.Destroy(obj), null);
 
     internal void DestroyNow(EngineObject obj)
     {

@@ -10,6 +10,8 @@ namespace Engine.Events;
 /// </summary>
 public sealed class PersistentCall
 {
+    private static readonly MethodInfo BindOneMethod = typeof(PersistentCall).GetMethod(nameof(BindOne), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private Action? bound;
     private Delegate? boundDynamic;
     private bool resolved;
@@ -125,8 +127,7 @@ public sealed class PersistentCall
                     return false;
                 }
 
-                object?[] args = [value];
-                bound = () => method.Invoke(Target, args);
+                bound = (Action)BindOneMethod.MakeGenericMethod(argumentType).Invoke(null, [method, Target, value])!;
                 break;
         }
 
@@ -192,6 +193,13 @@ public sealed class PersistentCall
         }
 
         return bound is not null || boundDynamic is not null;
+    }
+
+    /// <summary>A call with a constant enum or object argument as a typed delegate: raising it goes through no reflection, which makes things of its own on early calls.</summary>
+    private static Action BindOne<T>(MethodInfo method, object target, T value)
+    {
+        var call = method.CreateDelegate<Action<T>>(target);
+        return () => call(value);
     }
 
     private bool Accepts(Type parameterType) => Argument == CallArgumentKind.Enum

@@ -24,10 +24,17 @@ public abstract class Collider2D : Behaviour
 
     public PhysicsMaterial2D? sharedMaterial;
 
-    private readonly List<Fixture> fixtures = [];
+    // The two lists trade places at each rebuild, so neither grows once both have held the collider's fixtures.
+    private List<Fixture> fixtures = new(1);
+
+    /// <summary>Fixtures taken off by the last rebuild, laid out again by the next one instead of made anew.</summary>
+    private List<Fixture> spareFixtures = new(1);
     private PhysicsWorld2D? physics;
     private PhysicsBody? host;
     private PhysicsBody? ownBody;
+
+    /// <summary>The body of its own taken out of the world while the collider is off, put back when it comes on again.</summary>
+    private PhysicsBody? spareBody;
     private bool builtTrigger;
     private Vector2 builtOffset;
     private float builtFriction;
@@ -72,8 +79,18 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable()
     {
+        // A collider switched off keeps its body and fixtures for when it comes on again (a hidden plank that a trap
+        // reveals), so that makes nothing new.
+        var leaving = ownBody is { Body.World: not null } ? ownBody : null;
         DestroyShapes();
+        spareBody = leaving;
         physics?.RemoveCollider(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        DropSpares();
+        spareBody = null;
     }
 
     /// <summary>Adds this collider's shapes in its own object's local space (offset included) through the Add… helpers.</summary>
@@ -104,16 +121,26 @@ public abstract class Collider2D : Behaviour
     internal void Rebuild()
     {
         // A collider that stays on a body of its own keeps that body, put where a new one would be made: only its
-        // shapes are made again (a plank whose scale is tweened rebuilds every step).
+        // shapes are laid out again (a plank whose scale is tweened rebuilds every step; a hidden plank that a trap
+        // reveals takes back the body it left with).
         var rigidbody = FindRigidbody();
         var kept = rigidbody is null && ownBody is { Body.World: not null } ? ownBody : null;
         DestroyShapes(kept);
         if (rigidbody is null)
         {
-            ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
-            kept?.PlaceAtHost();
+            if (kept is null && spareBody is not null)
+            {
+                spareBody.Return(physics!);
+                ownBody = spareBody;
+            }
+            else
+            {
+                ownBody = kept ?? new PhysicsBody(physics!, Transform, null);
+                kept?.PlaceAtHost();
+            }
         }
 
+        spareBody = null;
         host = rigidbody?.PhysicsBody ?? ownBody;
         builtTrigger = isTrigger;
         builtOffset = offset;
@@ -149,7 +176,7 @@ public abstract class Collider2D : Behaviour
 
         if (vertices.Count <= MaxPolygonVertices && vertices.IsConvex())
         {
-            AddFixture(new PolygonShape(vertices, 1f));
+            AddConvex(vertices);
             return;
         }
 
@@ -160,7 +187,7 @@ public abstract class Collider2D : Behaviour
 
         foreach (var piece in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit))
         {
-            AddFixture(new PolygonShape(piece, 1f));
+            AddConvex(piece);
         }
     }
 
@@ -205,13 +232,36 @@ public abstract class Collider2D : Behaviour
         return localPoints.Length == 0 ? default : new Bounds2D(min, max);
     }
 
+    private void AddConvex(Vertices outline)
+    {
+        for (var i = 0; i < spareFixtures.Count; i++)
+        {
+            var spare = spareFixtures[i];
+            if (spare.Shape is PolygonShape polygon && PolygonRefill.TryRefill(polygon, outline))
+            {
+                spareFixtures.RemoveAt(i);
+                ((FixtureTag)spare.Tag).TakeCorners(polygon);
+                host!.Body.Add(spare);
+                TakeFixture(spare);
+                return;
+            }
+        }
+
+        AddFixture(new PolygonShape(outline, 1f));
+    }
+
     private void AddFixture(Shape shape)
     {
         var fixture = host!.Body.CreateFixture(shape);
+        fixture.Tag = new FixtureTag(this, fixture);
+        TakeFixture(fixture);
+    }
+
+    private void TakeFixture(Fixture fixture)
+    {
         fixture.IsSensor = builtTrigger;
         fixture.Friction = builtFriction;
         fixture.Restitution = builtBounciness;
-        fixture.Tag = new FixtureTag(this, fixture);
         fixtures.Add(fixture);
     }
 
@@ -297,22 +347,34 @@ public abstract class Collider2D : Behaviour
         return null;
     }
 
-    private void DestroyShapes(PhysicsBody? keptBody = null)
+    /// <summary>Takes the fixtures off the body, which stays in the world, and keeps them for the next build.</summary>
+    internal void SetShapesAside()
     {
-        // A body already taken out of the world (its object going inactive) has dropped its fixtures with it.
-        if (host is { Body.World: not null })
-        {
-            host.WakeTouchingBodies();
-            foreach (var fixture in fixtures)
-            {
-                host.Body.Remove(fixture);
-            }
-        }
-
-        // The library's tree keeps a freed node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+        host!.WakeTouchingBodies();
         foreach (var fixture in fixtures)
         {
-            fixture.Tag = null;
+            host.Body.Remove(fixture);
+        }
+
+        DropSpares();
+        (fixtures, spareFixtures) = (spareFixtures, fixtures);
+        host = null;
+    }
+
+    private void DestroyShapes(PhysicsBody? keptBody = null)
+    {
+        if (host is { Body.World: not null })
+        {
+            SetShapesAside();
+        }
+        else
+        {
+            // A body already taken out of the world has dropped its fixtures with it. The library's tree keeps a freed
+            // node's fixture until it reuses the node: untagged, it holds on to nothing of ours.
+            foreach (var fixture in fixtures)
+            {
+                fixture.Tag = null;
+            }
         }
 
         fixtures.Clear();
@@ -323,5 +385,16 @@ public abstract class Collider2D : Behaviour
         }
 
         ownBody = null;
+    }
+
+    /// <summary>Lets go of spares the last rebuild did not lay out again.</summary>
+    private void DropSpares()
+    {
+        foreach (var spare in spareFixtures)
+        {
+            spare.Tag = null;
+        }
+
+        spareFixtures.Clear();
     }
 }

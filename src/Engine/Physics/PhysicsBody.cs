@@ -79,6 +79,37 @@ internal sealed class PhysicsBody
         MarkSynced();
     }
 
+    /// <summary>
+    /// Puts a body that left the world with its object back in, as a body made now would be: of the type a new one
+    /// starts with, awake and at rest, with nothing frozen, at its transform. A hidden box that a trap reveals makes nothing.
+    /// </summary>
+    public void Return(PhysicsWorld2D physics)
+    {
+        if (Rigidbody is not null)
+        {
+            Body.BodyType = BodyType.Dynamic;
+        }
+
+        Body.FixedRotation = false;
+        Body.Enabled = true;
+        Body.SleepingAllowed = true;
+        Body.Awake = false;
+        Body.Awake = true;
+        Body.ResetMassData();
+        physics.Aether.Add(Body);
+        PlaceAtHost();
+    }
+
+    /// <summary>Before the body leaves the world with its object: every collider on it takes its fixtures off and keeps them for its return.</summary>
+    public void SetShapesAside()
+    {
+        var fixtures = Body.FixtureList;
+        while (fixtures.Count > 0 && fixtures[0].Tag is FixtureTag { Collider: var collider } && collider.Host == this)
+        {
+            collider.SetShapesAside();
+        }
+    }
+
     /// <summary>Counts the body's current pose as the transform's.</summary>
     public void MarkSynced()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -18,6 +19,12 @@ public sealed class PhysicsWorld2D : WorldSystem
     public const float DefaultFriction = 0.4f;
 
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    // A chain of busy segments holds a couple of hundred bodies and a few dozen contacts: the solver's buffers are made
+    // that big with the world instead of growing in the middle of play.
+    private const int SolverBodies = 512;
+    private const int SolverContacts = 256;
+    private const int SolverJoints = 32;
 
     private readonly List<Rigidbody2D> rigidbodies = [];
     private readonly List<Collider2D> colliders = [];
@@ -42,6 +49,8 @@ public sealed class PhysicsWorld2D : WorldSystem
         // Gravity is added per body, scaled, before each step: the library has no gravity scale of its own.
         Aether = new AetherWorld(AVector2.Zero);
         Anchor = Aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        Aether.Island.Reset(SolverBodies, SolverContacts, SolverJoints, Aether.ContactManager);
+        IslandStack(Aether) = new Body[SolverBodies];
         contacts = new ContactTracker(this);
         rays = new RayCaster(Aether);
         Array.Fill(collisionMasks, ~0);
@@ -208,4 +217,8 @@ public sealed class PhysicsWorld2D : WorldSystem
             collisionMasks[row] &= ~(1 << layer);
         }
     }
+
+    // The library keeps the bodies it walks while building islands in a private array that it grows when it must.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_stack")]
+    private static extern ref Body[] IslandStack(AetherWorld world);
 }

@@ -9,6 +9,9 @@ public sealed class PolygonCollider2D : Collider2D
 
     private readonly List<Vector2> builtPoints = [];
 
+    /// <summary>The outline shifted by the offset, laid out in one array kept while the count of points stays (a side trap asks for its bounds as Quillo enters).</summary>
+    private Vector2[] shiftedPoints = [];
+
     internal override void BuildShapes()
     {
         builtPoints.Clear();
@@ -38,12 +41,16 @@ public sealed class PolygonCollider2D : Collider2D
 
     private Vector2[] ShiftedPoints()
     {
-        var shifted = new Vector2[points.Count];
-        for (var i = 0; i < shifted.Length; i++)
+        if (shiftedPoints.Length != points.Count)
         {
-            shifted[i] = points[i] + offset;
+            shiftedPoints = new Vector2[points.Count];
         }
 
-        return shifted;
+        for (var i = 0; i < shiftedPoints.Length; i++)
+        {
+            shiftedPoints[i] = points[i] + offset;
+        }
+
+        return shiftedPoints;
     }
 }

@@ -33,7 +33,16 @@ public sealed class Rigidbody2D : Behaviour
 
     private PhysicsWorld2D? physics;
     private PhysicsBody? body;
+
+    /// <summary>The body taken out of the world while the rigidbody is off, put back when it comes on again.</summary>
+    private PhysicsBody? spareBody;
     private Joint? positionLock;
+
+    /// <summary>
+    /// A frozen-axis joint made ahead with the body, never yet in the world, for the step that needs one (a weight that
+    /// turns dynamic). One that has been in the world keeps its solver's memory of the last steps and is not used again.
+    /// </summary>
+    private Joint? readyLock;
     private RigidbodyType2D appliedType;
     private RigidbodyConstraints2D appliedConstraints;
     private bool appliedSimulated;
@@ -166,7 +175,18 @@ public sealed class Rigidbody2D : Behaviour
     protected override void OnEnable()
     {
         physics = GameObject.World!.GetSystem<PhysicsWorld2D>();
-        body = new PhysicsBody(physics, Transform, this);
+        if (spareBody is not null)
+        {
+            spareBody.Return(physics);
+            body = spareBody;
+            spareBody = null;
+        }
+        else
+        {
+            body = new PhysicsBody(physics, Transform, this);
+        }
+
+        PrepareLock();
         physics.AddRigidbody(this);
         appliedType = RigidbodyType2D.Dynamic;
         appliedConstraints = RigidbodyConstraints2D.None;
@@ -193,15 +213,22 @@ public sealed class Rigidbody2D : Behaviour
         body = null;
         physics.RemoveRigidbody(this);
 
-        // Colliders that leave play with the object go with the body: moving them onto bodies of their own first
-        // would only make shapes to drop at once.
+        // Colliders that leave play with the object keep their fixtures for its return: moving them onto bodies of
+        // their own first would only make shapes to drop at once.
         if (GameObject.World?.Lifecycle.Leaving != GameObject)
         {
             physics.ReattachColliders(Transform);
         }
+        else
+        {
+            leaving.SetShapesAside();
+        }
 
         physics.RemoveBody(leaving);
+        spareBody = leaving;
     }
+
+    protected override void OnDestroy() => spareBody = null;
 
     /// <summary>Before a step: apply changed settings, follow a moved transform, add this body's gravity, start a requested move.</summary>
     internal void BeforeStep(float dt, Vector2 gravity)
@@ -328,14 +355,63 @@ public sealed class Rigidbody2D : Behaviour
             return;
         }
 
-        var anchor = b.Position;
-        positionLock = frozen switch
+        if (readyLock is not null && Fits(readyLock, frozen))
         {
-            RigidbodyConstraints2D.FreezePositionX => new WheelJoint(physics!.Anchor, b, anchor, new AVector2(0f, 1f), useWorldCoordinates: true),
-            RigidbodyConstraints2D.FreezePositionY => new WheelJoint(physics!.Anchor, b, anchor, new AVector2(1f, 0f), useWorldCoordinates: true),
-            _ => new RevoluteJoint(physics!.Anchor, b, anchor, useWorldCoordinates: true),
-        };
-        physics.Aether.Add(positionLock);
+            positionLock = readyLock;
+            PlaceLock(readyLock, b);
+        }
+        else
+        {
+            positionLock = MakeLock(frozen, b);
+        }
+
+        readyLock = null;
+        physics!.Aether.Add(positionLock);
+    }
+
+    private void PrepareLock()
+    {
+        var frozen = constraints & RigidbodyConstraints2D.FreezePosition;
+        if (frozen != RigidbodyConstraints2D.None && (readyLock is null || !Fits(readyLock, frozen)))
+        {
+            readyLock = MakeLock(frozen, body!.Body);
+        }
+    }
+
+    private Joint MakeLock(RigidbodyConstraints2D frozen, Body b)
+    {
+        var anchor = b.Position;
+        return frozen == RigidbodyConstraints2D.FreezePosition
+            ? new RevoluteJoint(physics!.Anchor, b, anchor, useWorldCoordinates: true)
+            : new WheelJoint(physics!.Anchor, b, anchor, LockAxis(frozen), useWorldCoordinates: true);
+    }
+
+    /// <summary>The free axis of a line joint: along y when x is frozen, along x when y is.</summary>
+    private static AVector2 LockAxis(RigidbodyConstraints2D frozen) =>
+        frozen == RigidbodyConstraints2D.FreezePositionX ? new AVector2(0f, 1f) : new AVector2(1f, 0f);
+
+    private bool Fits(Joint joint, RigidbodyConstraints2D frozen) => joint.BodyB == body!.Body && joint switch
+    {
+        WheelJoint line => frozen != RigidbodyConstraints2D.FreezePosition && line.Axis == LockAxis(frozen),
+        _ => frozen == RigidbodyConstraints2D.FreezePosition,
+    };
+
+    /// <summary>Sets a ready joint where the body stands now, as one made here now would be.</summary>
+    private void PlaceLock(Joint joint, Body b)
+    {
+        var anchor = b.Position;
+        switch (joint)
+        {
+            case WheelJoint line:
+                line.LocalAnchorA = physics!.Anchor.GetLocalPoint(anchor);
+                line.LocalAnchorB = b.GetLocalPoint(anchor);
+                break;
+            case RevoluteJoint pin:
+                pin.LocalAnchorA = physics!.Anchor.GetLocalPoint(anchor);
+                pin.LocalAnchorB = b.GetLocalPoint(anchor);
+                pin.ReferenceAngle = b.Rotation - physics.Anchor.Rotation;
+                break;
+        }
     }
 
     /// <summary>A body moved by code keeps its frozen axes at the new place.</summary>

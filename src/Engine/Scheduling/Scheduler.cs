@@ -14,7 +14,8 @@ public sealed class Scheduler
     /// <summary>Room for the delayed calls of a busy segment (every piece of a burst trap waits out its own), made with the world.</summary>
     private const int UsualInvokes = 128;
 
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Calls = new();
+    private static readonly MethodInfo OpenCallMethod = typeof(Scheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private readonly Clock clock;
     private readonly List<DelayedCall> invokes = new(UsualInvokes);
@@ -27,8 +28,8 @@ public sealed class Scheduler
 
     internal void ScheduleInvoke(Behaviour owner, string methodName, float delay, float repeat)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
-        if (method is null)
+        var call = Calls.GetOrAdd((owner.GetType(), methodName), static key => FindCall(key.Item1, key.Item2));
+        if (call is null)
         {
             Log.Error($"Invoke: {owner} has no parameterless operation named \"{methodName}\"");
             return;
@@ -39,7 +40,7 @@ public sealed class Scheduler
             return;
         }
 
-        invokes.Add(new DelayedCall(owner, methodName, method, clock.TimeAsDouble + Math.Max(0f, delay), repeat));
+        invokes.Add(new DelayedCall(owner, methodName, call, clock.TimeAsDouble + Math.Max(0f, delay), repeat));
     }
 
     internal void CancelInvokes(Behaviour owner, string? methodName)
@@ -147,11 +148,11 @@ public sealed class Scheduler
 
             try
             {
-                call.Method.Invoke(call.Owner, null);
+                call.Call(call.Owner);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e, $"Invoke of {call.Owner}.{call.MethodName}");
+                Log.Exception(e is TargetInvocationException { InnerException: { } inner } ? inner : e, $"Invoke of {call.Owner}.{call.MethodName}");
             }
         }
 
@@ -232,6 +233,30 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>
+    /// The operation as a typed delegate where it can be one: called through reflection, a method makes things of its
+    /// own on its early calls.
+    /// </summary>
+    private static Action<Behaviour>? FindCall(Type type, string name)
+    {
+        var method = FindMethod(type, name);
+        if (method is null)
+        {
+            return null;
+        }
+
+        return method.ReturnType == typeof(void) && typeof(Behaviour).IsAssignableFrom(method.DeclaringType)
+            ? (Action<Behaviour>)OpenCallMethod.MakeGenericMethod(method.DeclaringType).Invoke(null, [method])!
+            : owner => method.Invoke(owner, null);
+    }
+
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
+    }
+
     private static MethodInfo? FindMethod(Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
@@ -246,5 +271,5 @@ public sealed class Scheduler
         return null;
     }
 
-    private readonly record struct DelayedCall(Behaviour Owner, string MethodName, MethodInfo Method, double DueTime, float Repeat, bool Cancelled = false);
+    private readonly record struct DelayedCall(Behaviour Owner, string MethodName, Action<Behaviour> Call, double DueTime, float Repeat, bool Cancelled = false);
 }

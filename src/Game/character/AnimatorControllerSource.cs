@@ -19,6 +19,8 @@ public sealed class AnimatorControllerSource : Behaviour
             return;
         }
 
+        // Bound now, as the look comes into play, rather than on its first step in the next frame.
         animator.controller = controller;
+        animator.Rebind();
     }
 }

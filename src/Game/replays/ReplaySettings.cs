@@ -20,8 +20,9 @@ public static class ReplaySettings
     {
         get
         {
-            var stored = StoredSettings.GetInt(Key_GhostMode, (int)GhostMode.LastAttempt);
-            return Enum.IsDefined((GhostMode)stored) ? (GhostMode)stored : GhostMode.LastAttempt;
+            // Asked as Quillo enters each segment: a plain range check, where asking the enum for its values makes arrays.
+            var stored = (GhostMode)StoredSettings.GetInt(Key_GhostMode, (int)GhostMode.LastAttempt);
+            return stored is >= GhostMode.Off and <= GhostMode.LastFive ? stored : GhostMode.LastAttempt;
         }
 
         set => StoredSettings.SetInt(Key_GhostMode, (int)value);

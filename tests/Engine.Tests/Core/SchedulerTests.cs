@@ -108,6 +108,21 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
+    public void Delayed_calls_reach_inherited_hidden_overridden_and_value_returning_operations_and_a_failing_one_is_logged()
+    {
+        var caller = new GameObject("caller").AddComponent<DerivedCaller>();
+        foreach (var name in new[] { "Inherited", "Hidden", "Overridden", "Counted", "Fails", "Last" })
+        {
+            caller.Invoke(name, 0f);
+        }
+
+        t.Frames(2);
+
+        Assert.Equal(["inherited", "hidden", "derived", "counted", "last"], caller.Marks);
+        Assert.Contains(t.LogLines.Lines, l => l.Message.StartsWith("Invoke of", StringComparison.Ordinal) && l.Message.Contains("Fails: System.InvalidOperationException: the trap jammed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_cancelled_timer_never_calls_back_and_reports_inactive()
     {
         var called = false;
@@ -123,6 +138,32 @@ public sealed class SchedulerTests : IDisposable
         t.Frames(1);
         Assert.True(called);
         Assert.False(second.IsActive);
+    }
+
+    private class BaseCaller : Behaviour
+    {
+        public List<string> Marks { get; } = [];
+
+        public void Inherited() => Marks.Add("inherited");
+
+        public virtual void Overridden() => Marks.Add("base");
+    }
+
+    private sealed class DerivedCaller : BaseCaller
+    {
+        public override void Overridden() => Marks.Add("derived");
+
+        public int Counted()
+        {
+            Marks.Add("counted");
+            return Marks.Count;
+        }
+
+        public void Fails() => throw new InvalidOperationException("the trap jammed");
+
+        public void Last() => Marks.Add("last");
+
+        private void Hidden() => Marks.Add("hidden");
     }
 
     private sealed class Routines : Behaviour

@@ -69,6 +69,39 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_collider_destroyed_while_hidden_leaves_memory()
+    {
+        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var gone = MakeHideAndDestroyBox();
+
+        t.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.IsAlive);
+    }
+
+    [Fact]
+    public void A_plank_hidden_and_shown_again_elsewhere_blocks_only_where_it_stands_now()
+    {
+        var plank = PhysicsScene.StaticBox("plank", Vector2.Zero, new Vector2(2f, 0.5f));
+        t.Frames(1);
+        plank.SetActive(false);
+        t.Frames(1);
+        Assert.False(Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 10f));
+
+        plank.Transform.Position = new Vector3(5f, 0f, 0f);
+        plank.SetActive(true);
+        var faller = PhysicsScene.Body("faller", new Vector2(5f, 2f), new Vector2(0.5f, 0.5f));
+        var journal = faller.GameObject.AddComponent<ContactJournal>();
+        t.Frames(60);
+
+        Assert.False(Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 10f));
+        Assert.Equal(["enter plank"], journal.Lines);
+        Assert.InRange(faller.Transform.Position.Y, 0.49f, 0.52f);
+    }
+
+    [Fact]
     public void A_concave_outline_is_solid_where_it_is_and_open_where_it_is_not()
     {
         var go = new GameObject("ell");
@@ -99,6 +132,28 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void A_box_whose_scale_changes_every_step_blocks_and_is_overlapped_at_its_new_size()
+    {
+        var plank = PhysicsScene.StaticBox("plank", Vector2.Zero, Vector2.One);
+        var sensor = PhysicsScene.Body("sensor", new Vector2(2.5f, 0f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
+        sensor.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        var journal = sensor.GameObject.AddComponent<ContactJournal>();
+        t.Frames(1);
+        var fixture = plank.GetComponent<BoxCollider2D>()!.Fixtures.Single();
+
+        for (var step = 1; step <= 10; step++)
+        {
+            plank.Transform.LocalScale = new Vector3(1f + (0.5f * step), 1f, 1f);
+            t.Frames(1);
+        }
+
+        Assert.Same(fixture, plank.GetComponent<BoxCollider2D>()!.Fixtures.Single());
+        Assert.Equal(["trigger enter plank"], journal.Lines);
+        Assert.Equal(0.5f, Physics2D.Raycast(new Vector2(2.9f, 3f), -Vector2.UnitY, 10f).point.Y, 3);
+        Assert.False(Physics2D.Raycast(new Vector2(3.1f, 3f), -Vector2.UnitY, 10f));
+    }
+
+    [Fact]
     public void A_static_trigger_lying_on_static_ground_reports_nothing()
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
@@ -124,6 +179,19 @@ public sealed class ColliderTests : IDisposable
 
     private static Bounds2D Round(Bounds2D b) =>
         new(new Vector2(MathF.Round(b.Min.X, 3), MathF.Round(b.Min.Y, 1)), new Vector2(MathF.Round(b.Max.X, 3), MathF.Round(b.Max.Y, 1)));
+
+    /// <summary>A box that has stood in the world, hidden, then destroyed while hidden.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference MakeHideAndDestroyBox()
+    {
+        var box = PhysicsScene.StaticBox("box", new Vector2(0f, 0.5f), Vector2.One);
+        t.Frames(2);
+        box.SetActive(false);
+        t.Frames(1);
+        EngineObject.Destroy(box);
+        t.Frames(1);
+        return new WeakReference(box);
+    }
 
     /// <summary>A falling box on its own object, destroyed after it has touched the ground, so the library has had its shape.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -25,6 +25,78 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(0f, body.velocity.X);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic, RigidbodyConstraints2D.FreezeRotation, 0f)]
+    [InlineData(RigidbodyType2D.Kinematic, RigidbodyConstraints2D.None, 2f)]
+    [InlineData(RigidbodyType2D.Dynamic, RigidbodyConstraints2D.FreezePositionX, 0f)]
+    public void A_body_hidden_and_shown_again_moves_exactly_as_one_made_there_then(RigidbodyType2D before, RigidbodyConstraints2D frozen, float speed)
+    {
+        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(200f, 1f));
+        var kept = PhysicsScene.Body("kept", new Vector2(0f, 0.5f), Vector2.One, before);
+        kept.constraints = frozen;
+        kept.mass = 4f;
+        kept.velocity = new Vector2(speed, 0f);
+        t.Frames(90);
+        kept.GameObject.SetActive(false);
+        t.Frames(1);
+
+        kept.bodyType = RigidbodyType2D.Dynamic;
+        kept.constraints = RigidbodyConstraints2D.None;
+        kept.velocity = Vector2.Zero;
+        kept.angularVelocity = 90f;
+        kept.Transform.Position = new Vector3(-20f, 3f, 0f);
+        kept.Transform.Rotation = Quaternion.Identity;
+        kept.GameObject.SetActive(true);
+        var made = PhysicsScene.Body("made", new Vector2(20f, 3f), Vector2.One);
+        made.constraints = RigidbodyConstraints2D.None;
+        made.mass = 4f;
+        made.angularVelocity = 90f;
+
+        for (var frame = 0; frame < 90; frame++)
+        {
+            t.Frames(1);
+            Assert.Equal((made.Transform.Position.Y, made.rotation, made.IsSleeping()), (kept.Transform.Position.Y, kept.rotation, kept.IsSleeping()));
+        }
+    }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints2D.FreezePositionX)]
+    [InlineData(RigidbodyConstraints2D.FreezePositionY)]
+    [InlineData(RigidbodyConstraints2D.FreezePosition)]
+    public void A_frozen_body_that_turns_dynamic_after_moving_holds_its_axes_as_one_made_there_dynamic(RigidbodyConstraints2D frozen)
+    {
+        // Made as a template makes it, its constraints set before it comes into play; the two bodies share their place on
+        // layers that pass through each other.
+        Physics2D.IgnoreLayerCollision(8, 9);
+        var go = new GameObject("weight") { Layer = 8 };
+        go.SetActive(false);
+        go.Transform.Position = new Vector3(0f, 5f, 0f);
+        var weight = go.AddComponent<Rigidbody2D>();
+        weight.bodyType = RigidbodyType2D.Kinematic;
+        weight.constraints = frozen;
+        go.AddComponent<BoxCollider2D>();
+        go.SetActive(true);
+        t.Frames(5);
+        weight.Transform.Position = new Vector3(0f, 3f, 0f);
+        t.Frames(5);
+        weight.bodyType = RigidbodyType2D.Dynamic;
+        weight.angularVelocity = 45f;
+        var made = PhysicsScene.Body("made", new Vector2(0f, 3f), Vector2.One);
+        made.GameObject.Layer = 9;
+        made.constraints = frozen;
+        made.angularVelocity = 45f;
+        t.Frames(1);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var push = new Vector2(frame < 10 ? 30f : -10f, 20f);
+            weight.AddForce(push);
+            made.AddForce(push);
+            t.Frames(1);
+            Assert.Equal((made.Transform.Position, made.rotation), (weight.Transform.Position, weight.rotation));
+        }
+    }
+
     [Fact]
     public void Switching_the_gravity_scale_takes_effect_at_the_next_step()
     {

@@ -36,7 +36,8 @@ public abstract class WalkingMonster : Behaviour
     private Vector2 tempRigV;
     private float addForceX;
     private float addForceY;
-    private List<Animator> feet = [];
+    /// <summary>Room for the animators of a monster's looks, made with the monster: its start in play makes no list.</summary>
+    private readonly List<Animator> feet = new(4);
 
     public void CanMove(bool b)
     {
@@ -129,7 +130,7 @@ public abstract class WalkingMonster : Behaviour
         CanMove(moveOnStart);
 
         // The looks the scene switches between are found while hidden, so each steps its feet once it shows.
-        feet = bodyTsf?.GameObject.GetComponentsInChildren<Animator>(includeInactive: true) ?? [];
+        bodyTsf?.GameObject.GetComponentsInChildren(includeInactive: true, feet);
     }
 
     protected override void Update()
