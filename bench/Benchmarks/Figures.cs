@@ -17,6 +17,9 @@ internal static class Figures
 
     private const int Repeats = 3;
 
+    /// <summary>Fresh processes for the frame cost figure printed alone.</summary>
+    private const int FrameRuns = 3;
+
     /// <summary>Alternating runs of the game and the bare program for the start-up figure.</summary>
     private const int StartupPairs = 5;
 
@@ -60,6 +63,12 @@ internal static class Figures
             return;
         }
 
+        if (args is ["frame", ..])
+        {
+            PrintFrame(args is [_, var runs] ? int.Parse(runs, CultureInfo.InvariantCulture) : FrameRuns);
+            return;
+        }
+
         var window = HasDisplay ? RunChild("window") : null;
         var play = Repeated("play");
         var sprites = Repeated("sprites");
@@ -82,11 +91,7 @@ internal static class Figures
                 $"{window["processGame"]:F0} ms, {window["processGame"] / window["processBare"]:F2}x",
                 $"bare: {window["processBare"]:F0} ms",
                 "-");
-            table.Add(
-                "frame cost in real play (window)",
-                $"median {window["frameGame"]:F2} ms, {window["frameGame"] / window["frameBare"]:F2}x; p95 {window["p95Game"]:F2} ms, {window["p95Game"] / window["p95Bare"]:F2}x",
-                $"bare loop, same draws: median {window["frameBare"]:F2} ms, p95 {window["p95Bare"]:F2} ms",
-                "<= 1.15x, p95 <= 1.3x");
+            AddFrameRow(table, "frame cost in real play (window)", window);
             table.Add(
                 "  main-thread allocation a frame of steady play (window)",
                 $"median {window["allocMedian"]:F0} B, mean {window["allocMean"]:F0} B",
@@ -140,6 +145,40 @@ internal static class Figures
         table.Print();
     }
 
+    /// <summary>Only the window's frame cost, each run in a fresh process, then the median of the runs: the quick check while working on it.</summary>
+    private static void PrintFrame(int runs)
+    {
+        if (!HasDisplay)
+        {
+            Console.WriteLine("frame cost in the window: not measured: no display (run under xvfb-run)");
+            return;
+        }
+
+        var table = new FigureTable();
+        var results = new List<Dictionary<string, double>>();
+        for (var run = 1; run <= runs; run++)
+        {
+            var frame = RunChild("frame");
+            results.Add(frame);
+            AddFrameRow(table, $"frame cost in real play (window), run {run}", frame);
+        }
+
+        // Each run's ratio is of its own pair of loops, which ran under the same load; the median is taken of those.
+        table.Add(
+            "  median of the runs",
+            $"{Timing.Median(results.Select(r => r["frameGame"] / r["frameBare"])):F2}x; p95 {Timing.Median(results.Select(r => r["p95Game"] / r["p95Bare"])):F2}x",
+            "each run's own bare loop",
+            "<= 1.15x, p95 <= 1.3x");
+        table.Print();
+    }
+
+    private static void AddFrameRow(FigureTable table, string figure, Dictionary<string, double> frame) =>
+        table.Add(
+            figure,
+            $"median {frame["frameGame"]:F2} ms, {frame["frameGame"] / frame["frameBare"]:F2}x; p95 {frame["p95Game"]:F2} ms, {frame["p95Game"] / frame["p95Bare"]:F2}x",
+            $"bare loop, same draws: median {frame["frameBare"]:F2} ms, p95 {frame["p95Bare"]:F2} ms",
+            "<= 1.15x, p95 <= 1.3x");
+
     /// <summary>The median of each value over <see cref="Repeats"/> fresh processes.</summary>
     private static Dictionary<string, double> Repeated(string name)
     {
@@ -191,13 +230,18 @@ internal static class Figures
                 yield return ("startBare", startBare);
                 yield return ("processGame", processGame);
                 yield return ("processBare", processBare);
-                var (game, bare, allocated) = WindowFrames();
-                yield return ("frameGame", Timing.Median(game));
-                yield return ("frameBare", Timing.Median(bare));
-                yield return ("p95Game", Timing.Percentile(game, 0.95));
-                yield return ("p95Bare", Timing.Percentile(bare, 0.95));
-                yield return ("allocMedian", Timing.Median(allocated));
-                yield return ("allocMean", allocated.Average());
+                foreach (var figure in FrameFigures())
+                {
+                    yield return figure;
+                }
+
+                break;
+            case "frame":
+                foreach (var figure in FrameFigures())
+                {
+                    yield return figure;
+                }
+
                 break;
             case "sprites":
                 using (var small = new SpriteOrderScene(1000))
@@ -219,5 +263,16 @@ internal static class Figures
             default:
                 throw new ArgumentException($"no figure named {name}");
         }
+    }
+
+    private static IEnumerable<(string Key, double Value)> FrameFigures()
+    {
+        var (game, bare, allocated) = WindowFrames();
+        yield return ("frameGame", Timing.Median(game));
+        yield return ("frameBare", Timing.Median(bare));
+        yield return ("p95Game", Timing.Percentile(game, 0.95));
+        yield return ("p95Bare", Timing.Percentile(bare, 0.95));
+        yield return ("allocMedian", Timing.Median(allocated));
+        yield return ("allocMean", allocated.Average());
     }
 }

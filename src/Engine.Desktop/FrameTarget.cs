@@ -24,9 +24,22 @@ internal sealed class FrameTarget : IDisposable
         Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
     }
 
-    public void Begin() => Raylib.BeginTextureMode(texture);
+    /// <summary>
+    /// Starts a picture. It is drawn with no back-face culling: the UI's triangles, mirrored into window space, wind
+    /// either way, and the world's quads are all sent facing the viewer, so the whole picture goes to the GPU as one
+    /// batch instead of being sent in parts around a culling switch.
+    /// </summary>
+    public void Begin()
+    {
+        Raylib.BeginTextureMode(texture);
+        Rlgl.DisableBackfaceCulling();
+    }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     /// <summary>Shows the picture in the window, the right way up.</summary>
     public void Present() =>

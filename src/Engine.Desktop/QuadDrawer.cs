@@ -10,8 +10,8 @@ internal static class QuadDrawer
 {
     /// <summary>
     /// Draws the <paramref name="source"/> pixels of a texture onto four window points named after the texture corners
-    /// they show. A mirrored quad (an x or y scale of −1) is sent the other way round, so the renderer's back-face
-    /// culling keeps it.
+    /// they show. A mirrored quad (an x or y scale of −1) is sent the other way round, so every quad faces the viewer
+    /// and a renderer that culls back faces keeps it.
     /// </summary>
     public static void Draw(Raylib_cs.Texture2D texture, RectInt source, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Color tint)
     {
@@ -45,7 +45,7 @@ internal static class QuadDrawer
     }
 
     public static void SetColor(Color c) =>
-        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        VertexWriter.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
@@ -59,9 +59,5 @@ internal static class QuadDrawer
         return (right.X * up.Y) - (right.Y * up.X) > 0f;
     }
 
-    private static void Corner(float u, float v, Vector2 at)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(at.X, at.Y);
-    }
+    private static void Corner(float u, float v, Vector2 at) => VertexWriter.Vertex(u, v, at.X, at.Y);
 }

@@ -12,17 +12,8 @@ internal sealed class UiDrawer(FontAtlas font)
 {
     private readonly List<UIVertex> triangles = [];
 
+    /// <summary>Draws the UI into a picture that culls no faces (<see cref="FrameTarget.Begin"/>): mirrored into window space, its triangles wind either way.</summary>
     public void Draw(UISystem ui)
-    {
-        // Mirrored into window space the UI's triangles wind either way: none may be culled.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        DrawItems(ui);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private void DrawItems(UISystem ui)
     {
         var items = ui.DrawList;
         for (var i = 0; i < items.Count; i++)
@@ -68,8 +59,7 @@ internal sealed class UiDrawer(FontAtlas font)
         {
             var v = triangles[i];
             QuadDrawer.SetColor(v.Color);
-            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            VertexWriter.Vertex(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv), v.Position.X, v.Position.Y);
         }
 
         Rlgl.End();
@@ -102,8 +92,7 @@ internal sealed class UiDrawer(FontAtlas font)
         {
             var v = triangles[i];
             QuadDrawer.SetColor(new Mathematics.Color(light, light, light, v.Color.A));
-            Rlgl.TexCoord2f(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv));
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            VertexWriter.Vertex(u0 + (v.UV.X * du), v0 + (v.UV.Y * dv), v.Position.X, v.Position.Y);
         }
 
         Rlgl.End();

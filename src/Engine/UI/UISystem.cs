@@ -26,7 +26,9 @@ public sealed class UISystem : WorldSystem
 
     public void SetScreenSize(Vector2 size)
     {
-        if (size.X <= 0f || size.Y <= 0f)
+        // The same size again (the window tells it every picture): every canvas was fitted to it when it came alive or
+        // at the last layout, which fits them all.
+        if (size.X <= 0f || size.Y <= 0f || size == ScreenSize)
         {
             return;
         }
@@ -41,18 +43,28 @@ public sealed class UISystem : WorldSystem
     /// <summary>Brings every canvas up to date and rebuilds the draw list.</summary>
     public void UpdateLayout()
     {
-        SortCanvases();
+        LayOutCanvases();
         drawList.Clear();
         foreach (var canvas in canvases)
         {
-            if (!canvas.IsRootCanvas)
+            if (canvas.IsRootCanvas)
             {
-                continue;
+                CollectDrawItems(canvas.RectTransform, default, clipped: false);
             }
+        }
+    }
 
-            canvas.Fit(ScreenSize);
-            LayOut(canvas.RectTransform, canvas.RectTransform.Rect.Size);
-            CollectDrawItems(canvas.RectTransform, default, clipped: false);
+    /// <summary>Brings every canvas's rectangles up to date and leaves the draw list as it is: what pointers are tested against.</summary>
+    internal void LayOutCanvases()
+    {
+        SortCanvases();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsRootCanvas)
+            {
+                canvas.Fit(ScreenSize);
+                LayOut(canvas.RectTransform, canvas.RectTransform.Rect.Size);
+            }
         }
     }
 

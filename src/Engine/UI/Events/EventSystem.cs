@@ -48,7 +48,8 @@ public sealed class EventSystem : WorldSystem
             return;
         }
 
-        UISystem.Of(World).UpdateLayout();
+        // Pointers hit what the rectangles are now; the draw list waits for the end of the frame.
+        UISystem.Of(World).LayOutCanvases();
         for (var i = 0; i < pending.Count; i++)
         {
             var input = pending[i];
