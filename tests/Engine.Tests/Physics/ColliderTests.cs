@@ -55,24 +55,13 @@ public sealed class ColliderTests : IDisposable
         Assert.False(shape.OverlapPoint(new Vector2(5f, 0f)));
     }
 
-    [Fact]
-    public void A_destroyed_collider_leaves_memory_while_the_physics_world_goes_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_collider_leaves_memory_while_the_physics_world_goes_on(bool hiddenFirst)
     {
         PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
-        var gone = MakeAndDestroyBox();
-
-        t.Frames(2);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-
-        Assert.False(gone.IsAlive);
-    }
-
-    [Fact]
-    public void A_hidden_collider_destroyed_while_hidden_leaves_memory()
-    {
-        PhysicsScene.StaticBox("ground", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
-        var gone = MakeHideAndDestroyBox();
+        var gone = hiddenFirst ? MakeHideAndDestroyBox() : MakeAndDestroyBox();
 
         t.Frames(2);
         GC.Collect();
